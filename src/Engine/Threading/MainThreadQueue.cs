@@ -38,9 +38,12 @@ public sealed class MainThreadQueue
 
         for (int i = 0; i < count; i++)
         {
-            Action action;
+            Action? action;
             lock (_gate)
-                action = _pending.Dequeue();
+            {
+                if (!_pending.TryDequeue(out action))
+                    return; // a nested pump ran the rest
+            }
             action();
         }
     }
