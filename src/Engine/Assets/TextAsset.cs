@@ -1,0 +1,9 @@
+namespace Engine.Assets;
+
+/// <summary>A text file of the game's data, loaded by resource path.</summary>
+public sealed class TextAsset(string path, string text)
+{
+    public string Path { get; } = path;
+    public string Text { get; } = text;
+    public override string ToString() => Path;
+}

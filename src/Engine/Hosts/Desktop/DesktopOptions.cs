@@ -1,0 +1,36 @@
+namespace Engine.Hosts.Desktop;
+
+/// <summary>Window and capture settings of the desktop host, from the command line.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "Quorvane";
+
+    /// <summary>With a path, the host renders <see cref="ScreenshotFrames"/> frames offscreen, saves the last as PNG and exits.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Called before each captured frame (e.g. to script input for a screenshot).</summary>
+    public Action<EngineRuntime, int>? BeforeFrame { get; init; }
+
+    public static DesktopOptions Parse(string[] args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            o = args[i] switch
+            {
+                "--screenshot" => o with { ScreenshotPath = Next() },
+                "--frames" => o with { ScreenshotFrames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
+                "--width" => o with { Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
+                "--height" => o with { Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
+                "--fullscreen" => o with { Fullscreen = true },
+                _ => o,
+            };
+        }
+        return o;
+    }
+}

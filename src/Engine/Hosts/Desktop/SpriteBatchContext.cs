@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Rendering;
+using Texture = Engine.Rendering.Texture;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine.Hosts.Desktop;
+
+/// <summary>Draws through one MonoGame sprite batch. Textures are uploaded premultiplied on first use.</summary>
+public sealed class SpriteBatchContext : IDrawContext, IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly GraphicsDevice _device;
+    private readonly Stack<XnaRect> _clips = new();
+    private bool _begun;
+
+    public SpriteBatchContext(GraphicsDevice device)
+    {
+        _device = device;
+        Batch = new SpriteBatch(device);
+    }
+
+    /// <summary>The batch, for drawing libraries such as the text renderer.</summary>
+    public SpriteBatch Batch { get; }
+
+    public Vector2 ScreenSize { get; set; }
+
+    public int DrawCalls { get; private set; }
+
+    public void Begin()
+    {
+        DrawCalls = 0;
+        _clips.Clear();
+        StartBatch();
+    }
+
+    public void End()
+    {
+        if (!_begun) return;
+        Batch.End();
+        _begun = false;
+    }
+
+    public void Draw(Texture texture, RectInt source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Rendering.Color color, bool flipX, bool flipY)
+    {
+        var native = Upload(texture);
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        Batch.Draw(native, new XnaVector2(position.X, position.Y), new XnaRect(source.X, source.Y, source.Width, source.Height),
+            Premultiplied(color), rotation, new XnaVector2(origin.X, origin.Y), new XnaVector2(scale.X, scale.Y), effects, 0f);
+        DrawCalls++;
+    }
+
+    public void PushClip(RectInt screenRect)
+    {
+        var rect = new XnaRect(screenRect.X, screenRect.Y, Math.Max(0, screenRect.Width), Math.Max(0, screenRect.Height));
+        if (_clips.Count > 0) rect = XnaRect.Intersect(rect, _clips.Peek());
+        _clips.Push(rect);
+        Restart();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        Restart();
+    }
+
+    public static XnaColor Premultiplied(Rendering.Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private void Restart()
+    {
+        End();
+        StartBatch();
+    }
+
+    private void StartBatch()
+    {
+        if (_clips.Count > 0)
+        {
+            _device.ScissorRectangle = _clips.Peek();
+            Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+        }
+        else
+        {
+            Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+        }
+        _begun = true;
+    }
+
+    private Texture2D Upload(Texture texture)
+    {
+        if (texture.Native is NativeTexture n && n.Version == texture.Version) return n.Gpu;
+        (texture.Native as NativeTexture)?.Gpu.Dispose();
+        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        var src = texture.Pixels;
+        var premultiplied = new byte[src.Length];
+        for (var i = 0; i < src.Length; i += 4)
+        {
+            var a = src[i + 3];
+            premultiplied[i] = (byte)(src[i] * a / 255);
+            premultiplied[i + 1] = (byte)(src[i + 1] * a / 255);
+            premultiplied[i + 2] = (byte)(src[i + 2] * a / 255);
+            premultiplied[i + 3] = a;
+        }
+        gpu.SetData(premultiplied);
+        texture.Native = new NativeTexture(gpu, texture.Version);
+        return gpu;
+    }
+
+    public void Dispose() => Batch.Dispose();
+
+    private sealed record NativeTexture(Texture2D Gpu, int Version);
+}

@@ -1,0 +1,11 @@
+namespace Engine.Hosts;
+
+/// <summary>What a game gives a host: how to fill the engine (assets, scenes) and the first scene.</summary>
+public interface IGameSetup
+{
+    /// <summary>Registers assets and scenes; called once, with the runtime current.</summary>
+    void Configure(EngineRuntime runtime);
+
+    /// <summary>The scene the host opens first.</summary>
+    string FirstScene { get; }
+}
