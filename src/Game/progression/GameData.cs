@@ -1,12 +1,13 @@
 using Dict;
+using Engine.Json;
 
 namespace Quorvane;
 
 /// <summary>The level texts of every upgradable prop and gun, parsed into static level lists when enabled.</summary>
 public sealed class GameData
 {
-    /// <summary>Folder of the eleven texts; each is read from this folder plus the field's name.</summary>
-    public const string ResourceFolder = "Data/GameData/";
+    /// <summary>Resource of the asset: a JSON object holding the eleven texts under their field names.</summary>
+    public const string ResourcePath = "Data/GameData";
 
     public string weaponImpulseGunData = "";
     public string weaponIonGunData = "";
@@ -32,24 +33,12 @@ public sealed class GameData
     public static List<PropLevelInfo> weaponPhotosphereGunInfo { get; private set; } = new();
     public static List<PropLevelInfo> weaponSoundGunInfo { get; private set; } = new();
 
-    /// <summary>Reads the eleven texts through <see cref="DictManager.TextProvider"/> and enables the asset.</summary>
-    /// <exception cref="TableLoadException">A text is missing or broken.</exception>
+    /// <summary>Reads the asset through <see cref="DictManager.TextProvider"/> and enables it.</summary>
+    /// <exception cref="TableLoadException">The asset is missing or broken.</exception>
     public static GameData Load()
     {
-        var data = new GameData
-        {
-            weaponImpulseGunData = Read(nameof(weaponImpulseGunData)),
-            weaponIonGunData = Read(nameof(weaponIonGunData)),
-            weaponProjectileGunData = Read(nameof(weaponProjectileGunData)),
-            weaponScatterGunData = Read(nameof(weaponScatterGunData)),
-            invincibleData = Read(nameof(invincibleData)),
-            magentData = Read(nameof(magentData)),
-            goldx2Data = Read(nameof(goldx2Data)),
-            recoverLifeData = Read(nameof(recoverLifeData)),
-            shieldData = Read(nameof(shieldData)),
-            weaponPhotosphereGunData = Read(nameof(weaponPhotosphereGunData)),
-            weaponSoundWaveGunData = Read(nameof(weaponSoundWaveGunData)),
-        };
+        var text = DictManager.ReadRequiredText(ResourcePath);
+        if (!JsonMapper.TryFromJson<GameData>(text, out var data, out var error)) throw new TableLoadException(ResourcePath, error);
         data.Enable();
         return data;
     }
@@ -82,7 +71,5 @@ public sealed class GameData
         weaponSoundGunInfo = soundWave;
     }
 
-    private static string Read(string field) => DictManager.ReadRequiredText(ResourceFolder + field);
-
-    private static List<PropLevelInfo> Parse(string text, string field) => PropLevelInfo.ParseLevels(text, ResourceFolder + field);
+    private static List<PropLevelInfo> Parse(string text, string field) => PropLevelInfo.ParseLevels(text, ResourcePath + " (" + field + ")");
 }

@@ -1,5 +1,6 @@
 using Common;
 using Dict;
+using Engine.Diagnostics;
 
 namespace Quorvane;
 
@@ -40,7 +41,7 @@ public static partial class PlayerDataManager
         var prop = GetPropData(type);
         if (prop == null)
         {
-            DebugConsole.Log("Prop Not Exist:" + EnumNames.Of(type));
+            Log.Error("Prop Not Exist:" + EnumNames.Of(type));
             return;
         }
         int level = GetPropLevel(type);

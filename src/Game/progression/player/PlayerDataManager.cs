@@ -1,5 +1,5 @@
 using Data;
-using Dict;
+using Engine.Diagnostics;
 using Engine.Json;
 using Engine.Storage;
 
@@ -149,7 +149,7 @@ public static partial class PlayerDataManager
     private static void KeepIfUnreadable(string uid, string text)
     {
         if (text.Length == 0 || Read(text) != null || Settings.GetString(UnreadableStorageKey + uid, "") == text) return;
-        DebugConsole.Log("The stored player record of \"" + uid + "\" can't be read; it is kept under " + UnreadableStorageKey + uid);
+        Log.Warn("The stored player record of \"" + uid + "\" can't be read; it is kept under " + UnreadableStorageKey + uid);
         Settings.SetString(UnreadableStorageKey + uid, text);
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Quorvane;
 
 /// <summary>Level rows of the upgradable props and guns.</summary>
@@ -25,7 +27,7 @@ public static class PropManager
         };
         if (levels == null)
         {
-            DebugConsole.Log("not found levels info at:" + type);
+            Log.Warn("not found levels info at:" + type);
             return null;
         }
         return level >= 1 && level <= levels.Count ? levels[level - 1] : null;
