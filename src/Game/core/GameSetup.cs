@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Gallery;
 using Engine.Hosts;
 
@@ -12,6 +13,8 @@ public sealed class GameSetup(string[] args) : IGameSetup
     public void Configure(EngineRuntime runtime)
     {
         Time.TargetFrameRate = 60;
+        // Data/ and Language/ are copied next to the executable.
+        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         DemoScene.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);
     }
