@@ -1,0 +1,6 @@
+namespace Quorvane;
+
+/// <summary>A breakable box; the world's buff rules leave boxes alone.</summary>
+public class Box : BaseEntity
+{
+}

@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Quorvane;
+
+/// <summary>The run's monster bookkeeping; here: the boss request of the road.</summary>
+public sealed class MonsterManager : Behaviour
+{
+    public static MonsterManager? Instance;
+
+    /// <summary>A boss has been asked for on this level.</summary>
+    public bool isBossAppear;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Asks for the level's boss.</summary>
+    public void CreateBoss()
+    {
+        GameManager.Instance()?.controller?.BossAppear();
+        isBossAppear = true;
+    }
+}
