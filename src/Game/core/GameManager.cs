@@ -1,4 +1,5 @@
 using System.Globalization;
+using ClassSingleton;
 using Common;
 using Engine;
 using Engine.Assets;

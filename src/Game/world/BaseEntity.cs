@@ -149,7 +149,7 @@ public partial class BaseEntity : Behaviour
         var text = manager?.ProduceEntity(Common.EntityType.EffectText)?.GetComponent<TextEffect>();
         if (text is null) return;
         text.isLeft = this is RoleController;
-        text.DataInit((head ?? Transform).Position, effective, Common.TextType.SelfDropBlood);
+        text.DataInit((head ?? Transform).Position, effective, TextType.SelfDropBlood);
     }
 
     private IEnumerator RecoverColor()

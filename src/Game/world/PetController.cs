@@ -48,6 +48,9 @@ public sealed class PetController : Behaviour
     /// <summary>Whether the pet revives the fallen hero; no pet does so yet.</summary>
     public bool TryReviveRole() => false;
 
+    /// <summary>Spends one skill use; the skills come with the pets.</summary>
+    public void CastSkill() { }
+
     public void Dispear()
     {
         if (instance == this) instance = null;

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Microsoft.Xna.Framework.Input;
+
+namespace Quorvane;
+
+/// <summary>
+/// Keyboard and mouse: Space, W or Up jump; J, A or the left mouse button held fire; K or Q the invincibility
+/// skill; E or Z the pet skill; Esc or P pause and resume; C resume; R restart. Debug: 1-5 place a buff pickup,
+/// 0 and 9 change the base speed, 8 locks the hero's HP, 7 lets bosses take damage.
+/// </summary>
+public sealed partial class MainGame
+{
+    public const string BuffFolder = "Prefabs/Buffs/";
+    public const float SpeedStep = 0.1f;
+    public static readonly Vector3 DebugBuffPosition = new(10f, -2f, 0f);
+    private static readonly string[] DebugBuffs = ["InvincibleBuffs", "SprintBuffs", "FlyBuffs", "TreasureBuffs", "RandomBuffs"];
+    private static readonly Keys[] DebugBuffKeys = [Keys.D1, Keys.D2, Keys.D3, Keys.D4, Keys.D5];
+
+    private bool _fireHeldByInput;
+
+    private void ReadKeys()
+    {
+        if (Input.GetKeyDown(Keys.Space) || Input.GetKeyDown(Keys.W) || Input.GetKeyDown(Keys.Up) || Input.GetKeyDown(Keys.L)) OnJumpClick();
+        ReadFire();
+        if (Input.GetKeyDown(Keys.K) || Input.GetKeyDown(Keys.Q)) OnInvincibleClick();
+        if (Input.GetKeyDown(Keys.E) || Input.GetKeyDown(Keys.Z)) PetController.instance?.CastSkill();
+        if (Input.GetKeyDown(Keys.Escape) || Input.GetKeyDown(Keys.P)) TogglePause();
+        if (Input.GetKeyDown(Keys.C) && _pausedByPlayer) GameGoOn();
+        if (Input.GetKeyDown(Keys.R)) GameRestart();
+        ReadDebugKeys();
+    }
+
+    private void ReadFire()
+    {
+        var held = Input.GetKey(Keys.J) || Input.GetKey(Keys.A) || Input.GetMouseButton(0);
+        if (held == _fireHeldByInput) return;
+        if (held && !IsLive) return;
+        _fireHeldByInput = held;
+        if (held) OnAttackDown();
+        else OnAttackUp();
+    }
+
+    private void TogglePause()
+    {
+        if (IsLive) PauseBtnOnCLick();
+        else if (_pausedByPlayer) GameGoOnClick();
+    }
+
+    private void ReadDebugKeys()
+    {
+        for (var i = 0; i < DebugBuffKeys.Length; i++)
+            if (Input.GetKeyDown(DebugBuffKeys[i])) PlaceBuff(DebugBuffs[i]);
+        if (Input.GetKeyDown(Keys.D0)) ChangeSpeed(SpeedStep);
+        if (Input.GetKeyDown(Keys.D9)) ChangeSpeed(-SpeedStep);
+        if (manager is null) return;
+        if (Input.GetKeyDown(Keys.D8)) manager.isLock = !manager.isLock;
+        if (Input.GetKeyDown(Keys.D7)) manager.BossCanHurt = !manager.BossCanHurt;
+    }
+
+    private void ChangeSpeed(float step)
+    {
+        speed += step;
+        GameSpeed.SetBaseSpeed(speed);
+    }
+
+    /// <summary>Places a buff pickup on the road ahead of the hero (also the run screen's debug button, with "TreasureBuffs").</summary>
+    public void PlaceBuff(string name)
+    {
+        var assets = EngineRuntime.Current.Assets;
+        var path = BuffFolder + name;
+        if (!assets.Contains(path)) return;
+        assets.Load<Prefab>(path)?.Instantiate(DebugBuffPosition, road);
+    }
+}

@@ -1,0 +1,126 @@
+using Engine;
+
+namespace Quorvane;
+
+/// <summary>The run's companion object: score and diamonds, the level's scenery and road, revive and result.</summary>
+public sealed class MainGameController
+{
+    public const string ResultScreenPath = "Prefabs/UI/ResultUI";
+
+    private readonly MainGame _mainGame;
+
+    public float currentScore;
+    public float diamondNum;
+    public Monster? currentMonster;
+    public bool isUserFuHuo;
+    public GameObject? uiRoot;
+    public Transform? road;
+    public RoleController? runPlayer;
+    public GameObject? gameMoveBg;
+    public GameObject? backGround;
+
+    /// <summary>Called when a new level's scenery starts.</summary>
+    public readonly List<Action> OnLevelStart = new();
+
+    public MainGameController(MainGame mainGame)
+    {
+        _mainGame = mainGame;
+        var manager = GameManager.Instance();
+        if (manager is not null) manager.controller = this;
+        uiRoot = GameObject.Find("Canvas");
+        gameMoveBg = GameObject.Find("BackGround/BG1");
+        backGround = GameObject.Find("BackGround");
+        road = mainGame.road;
+        runPlayer = mainGame.runPlayer;
+    }
+
+    public MainGame GetMainGame() => _mainGame;
+
+    /// <summary>Adds gold to the score, doubled during double gold and raised by the pet's gold factor.</summary>
+    public void AddScore(float score)
+    {
+        var amount = score * GoldIcon.goldRadio;
+        if (PetController.instance is { } pet) amount *= 1f + pet.GetGoldModifer();
+        currentScore += amount;
+        _mainGame.ShowScore(currentScore);
+    }
+
+    /// <summary>Adds diamonds raised by the pet's diamond factor, or with <paramref name="isReplace"/> sets the counter.</summary>
+    public void AddDiamond(float num, bool isReplace)
+    {
+        if (isReplace) diamondNum = num;
+        else diamondNum += num * (1f + (PetController.instance?.GetCoinModifer() ?? 0f));
+        _mainGame.ShowDiamonds(diamondNum);
+    }
+
+    public void ShowResult()
+    {
+        var manager = GameManager.Instance();
+        var result = UIManager.Instance()?.CreateUI<ResultUI>(ResultScreenPath);
+        result?.RefreshResultContent((int)MathF.Ceiling(currentScore), (int)MathF.Ceiling(diamondNum), !isUserFuHuo, this,
+            manager?.killMonsterCount ?? 0, manager?.maxComboCount ?? 0, (manager?.gameHardDegree ?? 1) - 1);
+    }
+
+    /// <summary>Leaving the run: the progress is recorded, the level number reset and the run screen's registrations removed.</summary>
+    public void SceneExit()
+    {
+        var manager = GameManager.Instance();
+        if (manager is not null)
+        {
+            manager.SaveGameHardDegree();
+            manager.gameHardDegree = 1;
+        }
+        _mainGame.OnViewExit();
+    }
+
+    public void GameStartOrContinue()
+    {
+        var manager = GameManager.Instance();
+        if (manager is null) return;
+        manager.IsGameOn = true;
+        if (!manager.isFromMap) _mainGame.bgChangeController?.PauseBgChange(false);
+    }
+
+    /// <summary>The result screen's revive.</summary>
+    public void DoResurgence(int diaNumReduce)
+    {
+        runPlayer?.RoleRebirth();
+        _mainGame.GameGoOn();
+    }
+
+    public void GameUpdate(float dt) { }
+
+    /// <summary>The boss of the current level; bosses come with the boss fights.</summary>
+    public Monster? BossAppear() => null;
+
+    /// <summary>Background index of the current level: each hero starts on its own, one step per level.</summary>
+    public int GetBgIndex()
+    {
+        var manager = GameManager.Instance();
+        if (manager is null || manager.GameBgCount <= 0) return 0;
+        return (manager.gameHardDegree + manager.startBgIndex - 1) % manager.GameBgCount;
+    }
+
+    /// <summary>The scenery and road of the current level: the road's loose objects are cleared, the theme follows the background.</summary>
+    public void CreateNewBackGroundScene()
+    {
+        if (road is not null)
+            for (var i = road.ChildCount - 1; i >= 0; i--) road.GetChild(i).GameObject.Destroy();
+        var roads = RoadController.instance;
+        if (roads is not null)
+        {
+            roads.ChangeTheme(RoadController.IndexToType(GetBgIndex()));
+            roads.LoadRoad(GameManager.Instance()?.gameHardDegree ?? 1);
+        }
+        foreach (var action in OnLevelStart) action();
+    }
+
+    public void BgChange()
+    {
+        var manager = GameManager.Instance();
+        if (manager is null) return;
+        manager.IsGameOn = false;
+        CreateNewBackGroundScene();
+        manager.IsGameOn = true;
+    }
+}
