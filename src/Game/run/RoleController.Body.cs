@@ -45,7 +45,7 @@ public sealed partial class RoleController : ICollisionEnter2D, ITriggerEnter2D
     /// <summary>A kinematic body stops reacting to forces (the flight).</summary>
     public void SetKinematic(bool on)
     {
-        if (rigid is not null) rigid.Kinematic = on;
+        if (rigid is not null) rigid.BodyType = on ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
     }
 
     /// <summary>Applies (entering the Fly state) or removes (leaving it) the flight's gravity factor.</summary>
