@@ -16,6 +16,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         DemoScene.Register(runtime);
+        RunContent.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);
     }
 

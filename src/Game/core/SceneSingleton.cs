@@ -10,12 +10,15 @@ namespace Quorvane;
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
     protected static T? instance;
+    private static EngineRuntime? owner;
 
     private static readonly List<T> found = new(2);
 
     /// <summary>The one <typeparamref name="T"/>; null for the one call that finds several.</summary>
     public static T? Instance()
     {
+        if (owner != EngineRuntime.Current) instance = null;
+        owner = EngineRuntime.Current;
         if (instance is not null && !instance.IsDestroyed && !instance.GameObject.IsDestroying) return instance;
         found.Clear();
         EngineRuntime.Current.Scenes.FindObjectsOfType(found);
@@ -32,9 +35,12 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
     }
 
     /// <summary>True while an instance exists, without finding or making one.</summary>
-    public static bool HasInstance => instance is not null && !instance.IsDestroyed;
-
-    protected override void Awake() => instance ??= (T)this;
+    protected override void Awake()
+    {
+        if (owner != EngineRuntime.Current) instance = null;
+        owner = EngineRuntime.Current;
+        instance ??= (T)this;
+    }
 
     protected override void OnDestroy() => OnDestory();
 

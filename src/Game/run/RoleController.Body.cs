@@ -17,6 +17,7 @@ public sealed partial class RoleController : ICollisionEnter2D, ITriggerEnter2D
     public float bodyJumpScaleY;
 
     private int _groundMask;
+    private int _deadLineFrame = -1;
 
     private void InitBody()
     {
@@ -104,8 +105,10 @@ public sealed partial class RoleController : ICollisionEnter2D, ITriggerEnter2D
             ComboReset(true);
             ChangeRoleStatus(RoleStatus.Run);
         }
-        else if (other.CompareTag(Tags.DeadLine))
+        else if (other.CompareTag(Tags.DeadLine) && _deadLineFrame != Time.FrameCount)
         {
+            // The body and its trigger both report the line; it takes the HP once.
+            _deadLineFrame = Time.FrameCount;
             DoHurt(curHp + 5f, false);
         }
     }

@@ -13,8 +13,7 @@ public sealed class Road : Behaviour
         roadGroundList.Clear();
         GameObject.GetComponentsInChildren(roadGroundList, includeInactive: true);
         roadGroundList.Sort(static (a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
-        for (var i = 0; i < roadGroundList.Count; i++)
-            if (roadGroundList[i].Pic is { } pic) pic.SortingOrder = index * 100 + i;
+        for (var i = 0; i < roadGroundList.Count; i++) roadGroundList[i].SetSortingOrder(index * 100 + i);
     }
 
     public void ChangeGround(RoadTheme theme)

@@ -22,11 +22,13 @@ public sealed class RoadController : Behaviour
 
     public static RoadController? instance;
 
-    /// <summary>A ground picture for one theme.</summary>
+    /// <summary>A ground picture for one theme: the middle tile, and the two ends when the kind has them.</summary>
     public sealed class ThemeConnet
     {
         public RoadTheme theme;
         public Sprite? sprite;
+        public Sprite? left;
+        public Sprite? right;
     }
 
     public Prefab? plainRoad;

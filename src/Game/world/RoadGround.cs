@@ -1,25 +1,29 @@
-using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
 namespace Quorvane;
 
-/// <summary>One ground piece of a road segment, skinned with the current theme's picture of its kind.</summary>
+/// <summary>One ground piece of a road segment: a row of tiles skinned with the current theme's pictures of its kind.</summary>
 public sealed class RoadGround : Behaviour
 {
+    /// <summary>The piece's first tile.</summary>
     public SpriteRenderer? Pic;
     public RoadType type;
 
-    /// <summary>The piece's extent in world units; the picture is stretched over it.</summary>
-    public Vector2 size = new(30f, 1f);
+    /// <summary>The tiles from left to right: a left end, middles, a right end.</summary>
+    public readonly List<SpriteRenderer> tiles = new();
 
     public void SetTheme(RoadTheme theme)
     {
-        if (Pic is null) return;
-        var sprite = RoadController.instance?.GetThemeConnect(type, theme)?.sprite;
-        Pic.Sprite = sprite;
-        if (sprite is null) return;
-        var drawn = sprite.Size;
-        Pic.Transform.LocalScale = new Vector3(size.X / drawn.X, size.Y / drawn.Y, 1f);
+        var entry = RoadController.instance?.GetThemeConnect(type, theme);
+        if (entry is null) return;
+        var last = tiles.Count - 1;
+        for (var i = 0; i <= last; i++)
+            tiles[i].Sprite = last == 0 ? entry.sprite : i == 0 ? entry.left ?? entry.sprite : i == last ? entry.right ?? entry.sprite : entry.sprite;
+    }
+
+    public void SetSortingOrder(int order)
+    {
+        foreach (var tile in tiles) tile.SortingOrder = order;
     }
 }

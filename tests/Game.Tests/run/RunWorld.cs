@@ -1,0 +1,77 @@
+using Common;
+using Dict;
+using Engine;
+using Engine.Assets;
+using Engine.Hosts;
+using Engine.Storage;
+using Quorvane;
+
+namespace Game.Tests.Run;
+
+/// <summary>
+/// A run scene driven frame by frame through the real components: fresh engine and settings, the game's
+/// tables from the output folder, a new player record, a seeded random source and the run's templates.
+/// </summary>
+internal sealed class RunWorld
+{
+    public HeadlessHost Host { get; }
+    public EngineRuntime Runtime => Host.Runtime;
+
+    public RunWorld(RoleType hero = RoleType.LSL, Action<EngineRuntime>? configure = null, string scene = GameSceneBuilder.SceneName, int seed = 7)
+    {
+        Host = new HeadlessHost(settings: new MemorySettingsStore());
+        ResetStatics(seed);
+        Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        RunContent.Register(Runtime);
+        configure?.Invoke(Runtime);
+        if (hero != RoleType.LSL) PrepareManager(hero);
+        Runtime.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>The process-wide state of the game, as at a fresh start.</summary>
+    public static void ResetStatics(int seed = 7)
+    {
+        EventDispatcher.UnRegisterEventHandler();
+        GameManagerLink.Reset();
+        PlayerDataManager.Unload();
+        PlayerDataManager.backend = null;
+        DictManager.TextProvider = null;
+        RandomSource.Current = new Random(seed);
+        GameSpeed.Reset();
+        GameSpeed.SetBaseSpeed(1f);
+        GoldIcon.goldRadio = 1f;
+        Gun.isInvincible = false;
+        BaseEntity.entityStaticId = 0;
+    }
+
+    private void PrepareManager(RoleType hero)
+    {
+        Managers.Ensure();
+        GameManager.Instance()!.roleType = hero;
+    }
+
+    public GameManager Manager => GameManager.Instance()!;
+    public MainGame Main => GameObject.Find("Main Camera")!.GetComponent<MainGame>()!;
+    public RoleController Hero => Main.runPlayer!;
+    public RoadController Road => RoadController.instance!;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600) => Host.RunUntil(condition, maxFrames);
+
+    /// <summary>Holds a key for one frame.</summary>
+    public void Tap(Microsoft.Xna.Framework.Input.Keys key)
+    {
+        Host.Input.SetKey(key, true);
+        Step();
+        Host.Input.SetKey(key, false);
+    }
+
+    /// <summary>Runs until the hero has landed after the drop-in.</summary>
+    public void Land()
+    {
+        Assert.True(RunUntil(() => Hero.isInGround() && Hero.playerStatus == RoleStatus.Run, 300), "the hero did not land");
+    }
+}
