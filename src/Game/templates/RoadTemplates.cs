@@ -11,10 +11,12 @@ namespace Quorvane;
 /// <summary>
 /// The road segments "RoadsPre/..." built from <see cref="RoadLayouts"/>: ground pieces with their colliders
 /// and tiles, a dead line under every gap, places for the content and the coins; and the theme pictures.
+/// A segment's origin is its middle, so that the segment under the hero is never the one being replaced.
 /// </summary>
 public static class RoadTemplates
 {
     public const float TileWidth = 2f;
+    public const float HalfLength = RoadController.segmentLength / 2f;
     public const float DeadLineY = -4f;
     public const float DeadLineHeight = 1f;
     /// <summary>Pieces lower than this carry the hero over the segment; higher ones are platforms.</summary>
@@ -52,13 +54,14 @@ public static class RoadTemplates
         var go = new GameObject(layout.Prefab);
         go.AddComponent<Road>();
         var pieces = ParseGround(layout.Ground);
-        var ground = Child(go, "Ground", Vector3.Zero);
+        var leftEdge = new Vector3(-HalfLength, 0f, 0f);
+        var ground = Child(go, "Ground", leftEdge);
         foreach (var piece in pieces) BuildGround(ground, piece);
         var gap = 0;
-        foreach (var (from, to) in Gaps(pieces)) BuildDeadLine(go, "DeadLine" + gap++, from, to);
-        var content = Child(go, "Content", Vector3.Zero);
+        foreach (var (from, to) in Gaps(pieces)) BuildDeadLine(ground, "DeadLine" + gap++, from, to);
+        var content = Child(go, "Content", leftEdge);
         foreach (var token in Tokens(layout.Content)) PlaceContent(content, token);
-        var coins = Child(go, "Coins", Vector3.Zero);
+        var coins = Child(go, "Coins", leftEdge);
         foreach (var token in Tokens(layout.Coins)) PlaceCoins(coins, token);
         return go;
     }
@@ -123,9 +126,9 @@ public static class RoadTemplates
         if (x < RoadController.segmentLength) yield return (x, RoadController.segmentLength);
     }
 
-    private static void BuildDeadLine(GameObject segment, string name, float from, float to)
+    private static void BuildDeadLine(GameObject ground, string name, float from, float to)
     {
-        var go = Child(segment, name, new Vector3((from + to) / 2f, DeadLineY, 0f));
+        var go = Child(ground, name, new Vector3((from + to) / 2f, DeadLineY, 0f));
         go.Tag = Tags.DeadLine;
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;

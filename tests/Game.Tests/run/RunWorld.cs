@@ -61,12 +61,13 @@ internal sealed class RunWorld
 
     public bool RunUntil(Func<bool> condition, int maxFrames = 600) => Host.RunUntil(condition, maxFrames);
 
-    /// <summary>Holds a key for one frame.</summary>
+    /// <summary>Presses a key for one frame and releases it in the next.</summary>
     public void Tap(Microsoft.Xna.Framework.Input.Keys key)
     {
         Host.Input.SetKey(key, true);
         Step();
         Host.Input.SetKey(key, false);
+        Step();
     }
 
     /// <summary>Runs until the hero has landed after the drop-in.</summary>
