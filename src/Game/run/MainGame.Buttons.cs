@@ -17,6 +17,7 @@ public sealed partial class MainGame
         {
             currentFireTime = fireTime;
             runPlayer.DoAttack();
+            _firePressFrame = Time.FrameCount;
         }
         isFire = true;
     }

@@ -16,6 +16,8 @@ public sealed partial class MainGame : BaseLayer
     public const string RoleAssetPrefix = "Prefabs/Roles/Role";
     public const float DistancePerSpeed = 3.13f;
     public static readonly Vector3 RoleSpawnPosition = new(0f, 300f, 0f);
+    /// <summary>Summed frame times carry rounding; a countdown this close to 0 has run out.</summary>
+    private const float FireTolerance = 1e-4f;
 
     public MainGameController _controller = null!;
     public RoleController? runPlayer;
@@ -33,6 +35,8 @@ public sealed partial class MainGame : BaseLayer
     public float Speed = 2f;
     public bool DoFixPostion = true;
     public bool _isDirectOpenLevelUpView;
+    /// <summary>The frame of the last press: its shot is the first, the countdown starts with the next frame.</summary>
+    private int _firePressFrame = -1;
 
     public Transform? rolebirthPoint;
     public Transform? road;
@@ -125,10 +129,10 @@ public sealed partial class MainGame : BaseLayer
         if (manager is not { IsGameOn: true }) return;
         var dt = Time.DeltaTime;
         _controller.GameUpdate(dt);
-        if (runPlayer is not null && (isFire || runPlayer.isAutoFire))
+        if (runPlayer is not null && (isFire || runPlayer.isAutoFire) && Time.FrameCount != _firePressFrame)
         {
             currentFireTime -= dt;
-            if (currentFireTime <= 0f)
+            if (currentFireTime <= FireTolerance)
             {
                 runPlayer.DoAttack();
                 currentFireTime += fireTime;
