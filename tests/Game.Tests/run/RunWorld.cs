@@ -17,15 +17,20 @@ internal sealed class RunWorld
     public HeadlessHost Host { get; }
     public EngineRuntime Runtime => Host.Runtime;
 
-    public RunWorld(RoleType hero = RoleType.LSL, Action<EngineRuntime>? configure = null, string scene = GameSceneBuilder.SceneName, int seed = 7)
+    /// <summary>Level 3 opens with about 85 units of road without a gap.</summary>
+    public const int GaplessLevel = 3;
+
+    public RunWorld(RoleType hero = RoleType.LSL, Action<EngineRuntime>? configure = null, int level = 1, int seed = 7)
     {
         Host = new HeadlessHost(settings: new MemorySettingsStore());
         ResetStatics(seed);
         Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         RunContent.Register(Runtime);
         configure?.Invoke(Runtime);
-        if (hero != RoleType.LSL) PrepareManager(hero);
-        Runtime.Scenes.LoadNow(scene);
+        Managers.Ensure();
+        Manager.roleType = hero;
+        Manager.gameHardDegree = level;
+        Runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
     }
 
     /// <summary>The process-wide state of the game, as at a fresh start.</summary>
@@ -42,12 +47,6 @@ internal sealed class RunWorld
         GoldIcon.goldRadio = 1f;
         Gun.isInvincible = false;
         BaseEntity.entityStaticId = 0;
-    }
-
-    private void PrepareManager(RoleType hero)
-    {
-        Managers.Ensure();
-        GameManager.Instance()!.roleType = hero;
     }
 
     public GameManager Manager => GameManager.Instance()!;
