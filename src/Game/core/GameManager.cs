@@ -57,7 +57,6 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     protected override void Awake()
     {
-        base.Awake();
         _ = CSingletn<DataManager>.Instance;
         GameTables.Load();
         Time.TargetFrameRate = 60;

@@ -34,14 +34,6 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         return instance;
     }
 
-    /// <summary>True while an instance exists, without finding or making one.</summary>
-    protected override void Awake()
-    {
-        if (owner != EngineRuntime.Current) instance = null;
-        owner = EngineRuntime.Current;
-        instance ??= (T)this;
-    }
-
     protected override void OnDestroy() => OnDestory();
 
     /// <summary>Forgets the cached instance when it is this one.</summary>

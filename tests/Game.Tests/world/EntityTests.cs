@@ -71,7 +71,7 @@ public sealed class EntityTests
     {
         var world = LiveWorld();
         var monster = Entity<Monster>(new Vector3(8f, 0f, 0f));
-        monster.gameObjectRenderer();
+        monster.AddRenderer();
         world.Step();
         monster.DoHurt(0f, true);
         Assert.Equal(monster.Hp, monster.curHp);
@@ -214,7 +214,7 @@ public sealed class EntityTests
 internal static class EntityTestExtensions
 {
     /// <summary>Gives the entity a sprite renderer to tint, as its template would.</summary>
-    public static void gameObjectRenderer(this BaseEntity entity)
+    public static void AddRenderer(this BaseEntity entity)
     {
         entity.render = entity.GameObject.AddComponent<Engine.Rendering.SpriteRenderer>();
         entity.originalColor = Engine.Rendering.Color.White;
