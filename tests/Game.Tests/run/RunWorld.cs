@@ -50,7 +50,10 @@ internal sealed class RunWorld
     }
 
     public GameManager Manager => GameManager.Instance()!;
-    public MainGame Main => GameObject.Find("Main Camera")!.GetComponent<MainGame>()!;
+    public MainGame Main => MainOrNull!;
+
+    /// <summary>The run screen, or null while the loading scene is up.</summary>
+    public MainGame? MainOrNull => GameObject.Find("Main Camera")?.GetComponent<MainGame>();
     public RoleController Hero => Main.runPlayer!;
     public RoadController Road => RoadController.instance!;
 
