@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>Feedback delay over an interleaved buffer. For loops it runs twice so the echo of the end carries into the start.</summary>
@@ -16,6 +18,7 @@ internal static class EchoEffect
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Run(Echo echo, float[] buffer, int channels, int channel, float[] line, ref int position, bool write)
     {
         for (int i = channel; i < buffer.Length; i += channels)

@@ -1,24 +1,38 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>Renders one note of one layer into an interleaved float buffer; loops wrap the note's tail round to the start.</summary>
 internal static class NoteRenderer
 {
     private const float Rate = Score.SampleRate;
+    /// <summary>Pitch and filter sweeps are recomputed every this many frames (about 0.36 ms).</summary>
+    private const int ControlInterval = 16;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Layer layer, NoteEvent note, uint seed, float[] buffer, int channels, bool wrap)
     {
         int frames = buffer.Length / channels;
-        int length = (int)MathF.Ceiling(layer.Envelope.EndTime(note.GateSeconds) * Rate);
+        Envelope envelope = layer.Envelope;
+        float gate = note.GateSeconds;
+        int length = (int)MathF.Ceiling(envelope.EndTime(gate) * Rate);
         float baseHertz = layer.FixedPitch ?? NoteName.ToHertz(note.Midi + layer.Transpose);
+        bool pitchMoves = layer.HasPitchMovement;
+        bool detuned = layer.DetuneCents > 0f;
         float detuneRatio = MathF.Pow(2f, layer.DetuneCents / 1200f);
         var main = new Oscillator(layer.Wave, layer.Duty, seed);
         var second = new Oscillator(layer.Wave, layer.Duty, seed ^ 0x5bd1e995u);
         var lowPass = new OnePoleFilter();
         var highPass = new OnePoleFilter();
-        float lowCoefficient = layer.LowPass is Sweep low ? OnePoleFilter.Coefficient(low.From) : 0f;
-        float highCoefficient = layer.HighPass is Sweep high ? OnePoleFilter.Coefficient(high.From) : 0f;
+        bool hasLowPass = layer.LowPass.HasValue;
+        bool hasHighPass = layer.HighPass.HasValue;
+        Sweep lowSweep = layer.LowPass ?? Sweep.Constant(0f);
+        Sweep highSweep = layer.HighPass ?? Sweep.Constant(0f);
+        float lowCoefficient = OnePoleFilter.Coefficient(lowSweep.From);
+        float highCoefficient = OnePoleFilter.Coefficient(highSweep.From);
         float amplitude = layer.Volume * note.Velocity;
         (float left, float right) = PanGains(layer.Pan, channels);
+        float hertz = baseHertz;
 
         for (int i = 0; i < length; i++)
         {
@@ -30,23 +44,23 @@ internal static class NoteRenderer
                 frame %= frames;
             }
             float time = i / Rate;
-            float hertz = layer.HasPitchMovement ? baseHertz * MathF.Pow(2f, PitchOffset(layer, time) / 12f) : baseHertz;
-            float sample = main.Next(hertz);
-            if (layer.DetuneCents > 0f)
-                sample = 0.5f * (sample + second.Next(hertz * detuneRatio));
-            if (layer.LowPass is Sweep lowSweep)
+            if (i % ControlInterval == 0)
             {
+                if (pitchMoves)
+                    hertz = baseHertz * MathF.Pow(2f, PitchOffset(layer, time) / 12f);
                 if (!lowSweep.IsConstant)
                     lowCoefficient = OnePoleFilter.Coefficient(lowSweep.At(time));
-                sample = lowPass.LowPass(sample, lowCoefficient);
-            }
-            if (layer.HighPass is Sweep highSweep)
-            {
                 if (!highSweep.IsConstant)
                     highCoefficient = OnePoleFilter.Coefficient(highSweep.At(time));
-                sample = highPass.HighPass(sample, highCoefficient);
             }
-            float value = sample * amplitude * layer.Envelope.LevelAt(time, note.GateSeconds);
+            float sample = main.Next(hertz);
+            if (detuned)
+                sample = 0.5f * (sample + second.Next(hertz * detuneRatio));
+            if (hasLowPass)
+                sample = lowPass.LowPass(sample, lowCoefficient);
+            if (hasHighPass)
+                sample = highPass.HighPass(sample, highCoefficient);
+            float value = sample * amplitude * envelope.LevelAt(time, gate);
             long index = frame * channels;
             buffer[index] += value * left;
             if (channels == 2)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synth;
 
 /// <summary>Renders a parsed score to 16-bit PCM: every note of every layer, each instrument's echo, then the master level.</summary>
@@ -71,6 +73,7 @@ internal static class ScoreRenderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static short[] ToPcm(float[] mix, float factor)
     {
         var pcm = new short[mix.Length];
