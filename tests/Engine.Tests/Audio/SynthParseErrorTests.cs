@@ -7,7 +7,7 @@ public class SynthParseErrorTests
     private const string Lead = "instrument lead\n  wave square\n";
 
     [Theory]
-    [InlineData("tempo fast\n" + Lead + "pattern a\n  lead C4\n", 1, "tempo must be a number")]
+    [InlineData("tempo fast\n" + Lead + "pattern a\n  lead C4\n", 1, "tempo in beats per minute must be a number")]
     [InlineData("tempo 120\ntempo 90\n" + Lead + "pattern a\n  lead C4\n", 2, "set twice")]
     [InlineData("loop\nlength 2\n" + Lead + "pattern a\n  lead C4\n", 2, "'loop' and 'length'")]
     [InlineData("gain 0.5\npeak -1\n" + Lead + "pattern a\n  lead C4\n", 2, "'gain' and 'peak'")]

@@ -23,20 +23,16 @@ internal static class InstrumentReader
                     line.Float(3, "sustain", 0f, 1f), line.Float(4, "release", 0f, 30f));
                 break;
             case "volume":
-                line.ExpectArguments(1, 1, "a level, such as 0.5");
-                layer.Volume = line.Float(1, "volume", 0f, 4f);
+                layer.Volume = line.SingleFloat("volume", 0f, 4f);
                 break;
             case "pan":
-                line.ExpectArguments(1, 1, "a position from -1 (left) to 1 (right)");
-                layer.Pan = line.Float(1, "pan", -1f, 1f);
+                layer.Pan = line.SingleFloat("pan (-1 left to 1 right)", -1f, 1f);
                 break;
             case "transpose":
-                line.ExpectArguments(1, 1, "semitones");
-                layer.Transpose = line.Float(1, "transpose", -48f, 48f);
+                layer.Transpose = line.SingleFloat("transpose in semitones", -48f, 48f);
                 break;
             case "pitch":
-                line.ExpectArguments(1, 1, "a frequency in Hz");
-                layer.FixedPitch = line.Float(1, "pitch", 1f, 20000f);
+                layer.FixedPitch = line.SingleFloat("pitch in Hz", 1f, 20000f);
                 break;
             case "slide":
                 line.ExpectArguments(2, 2, "semitones and seconds, such as 'slide 12 0.1'");
@@ -57,8 +53,7 @@ internal static class InstrumentReader
                 layer.HighPass = ReadCutoff(line);
                 break;
             case "detune":
-                line.ExpectArguments(1, 1, "cents");
-                layer.DetuneCents = line.Float(1, "detune", 0f, 100f);
+                layer.DetuneCents = line.SingleFloat("detune in cents", 0f, 100f);
                 break;
             case "echo":
                 line.ExpectArguments(3, 3, "delay seconds, feedback and mix, such as 'echo 0.25 0.4 0.3'");

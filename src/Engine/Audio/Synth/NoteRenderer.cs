@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Engine.Audio.Synth;
 
-/// <summary>Renders one note of one layer into an interleaved float buffer; loops wrap the note's tail round to the start.</summary>
+/// <summary>Renders one note of one layer, adding it to an interleaved float buffer that starts at the note.</summary>
 internal static class NoteRenderer
 {
     private const float Rate = Score.SampleRate;
@@ -10,12 +10,14 @@ internal static class NoteRenderer
     private const int ControlInterval = 16;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Render(Layer layer, NoteEvent note, uint seed, float[] buffer, int channels, bool wrap)
+    /// <summary>Frames the note sounds for, release included.</summary>
+    public static int Length(Layer layer, NoteEvent note) => (int)MathF.Ceiling(layer.Envelope.EndTime(note.GateSeconds) * Rate);
+
+    public static void Render(Layer layer, NoteEvent note, uint seed, Span<float> buffer, int channels)
     {
-        int frames = buffer.Length / channels;
         Envelope envelope = layer.Envelope;
         float gate = note.GateSeconds;
-        int length = (int)MathF.Ceiling(envelope.EndTime(gate) * Rate);
+        int length = Length(layer, note);
         float baseHertz = layer.FixedPitch ?? NoteName.ToHertz(note.Midi + layer.Transpose);
         bool pitchMoves = layer.HasPitchMovement;
         bool detuned = layer.DetuneCents > 0f;
@@ -36,13 +38,6 @@ internal static class NoteRenderer
 
         for (int i = 0; i < length; i++)
         {
-            long frame = note.StartFrame + i;
-            if (frame >= frames)
-            {
-                if (!wrap)
-                    break;
-                frame %= frames;
-            }
             float time = i / Rate;
             if (i % ControlInterval == 0)
             {
@@ -61,7 +56,7 @@ internal static class NoteRenderer
             if (hasHighPass)
                 sample = highPass.HighPass(sample, highCoefficient);
             float value = sample * amplitude * envelope.LevelAt(time, gate);
-            long index = frame * channels;
+            int index = i * channels;
             buffer[index] += value * left;
             if (channels == 2)
                 buffer[index + 1] += value * right;

@@ -50,10 +50,7 @@ internal sealed class ScoreParser
 
     private void StartInstrument(SourceLine line)
     {
-        line.ExpectArguments(1, 1, "a name");
-        string name = line.Name(1, "instrument name");
-        if (_score.Instruments.ContainsKey(name))
-            throw line.Error($"instrument '{name}' is already defined");
+        string name = NewName(line, "instrument", _score.Instruments);
         EndBlock();
         _instrument = new Instrument(name);
         _score.Instruments.Add(name, _instrument);
@@ -61,14 +58,20 @@ internal sealed class ScoreParser
 
     private void StartPattern(SourceLine line)
     {
-        line.ExpectArguments(1, 1, "a name");
-        string name = line.Name(1, "pattern name");
-        if (_score.Patterns.ContainsKey(name))
-            throw line.Error($"pattern '{name}' is already defined");
+        string name = NewName(line, "pattern", _score.Patterns);
         EndBlock();
         _pattern = new Pattern(name, line.Number);
         _score.Patterns.Add(name, _pattern);
         _score.PatternOrder.Add(_pattern);
+    }
+
+    private static string NewName<T>(SourceLine line, string kind, Dictionary<string, T> defined)
+    {
+        line.ExpectArguments(1, 1, "a name");
+        string name = line.Name(1, kind + " name");
+        if (defined.ContainsKey(name))
+            throw line.Error($"{kind} '{name}' is already defined");
+        return name;
     }
 
     private void StartSong(SourceLine line)
@@ -94,40 +97,32 @@ internal sealed class ScoreParser
         switch (line.Keyword)
         {
             case "tempo":
-                line.ExpectArguments(1, 1, "beats per minute");
-                _score.Tempo = line.Float(1, "tempo", 10f, 1000f);
+                _score.Tempo = line.SingleFloat("tempo in beats per minute", 10f, 1000f);
                 break;
             case "steps":
-                line.ExpectArguments(1, 1, "steps per beat");
-                _score.StepsPerBeat = line.Int(1, "steps per beat", 1, 64);
+                _score.StepsPerBeat = line.SingleInt("steps per beat", 1, 64);
                 break;
             case "step":
-                line.ExpectArguments(1, 1, "the step length in seconds");
-                _score.StepSeconds = line.Float(1, "step length", 0.001f, 10f);
+                _score.StepSeconds = line.SingleFloat("step length in seconds", 0.001f, 10f);
                 break;
             case "channels":
-                line.ExpectArguments(1, 1, "1 or 2");
-                _score.Channels = line.Int(1, "channels", 1, 2);
+                _score.Channels = line.SingleInt("channel count", 1, 2);
                 break;
             case "seed":
-                line.ExpectArguments(1, 1, "a whole number");
-                _score.Seed = (uint)line.Int(1, "seed", 0, int.MaxValue);
+                _score.Seed = (uint)line.SingleInt("seed", 0, int.MaxValue);
                 break;
             case "gain":
-                line.ExpectArguments(1, 1, "a factor");
-                _score.Gain = line.Float(1, "gain", 0f, 16f);
+                _score.Gain = line.SingleFloat("gain", 0f, 16f);
                 break;
             case "peak":
-                line.ExpectArguments(1, 1, "a level in dBFS, such as -1");
-                _score.PeakDecibels = line.Float(1, "peak", -60f, -0.1f);
+                _score.PeakDecibels = line.SingleFloat("peak level in dBFS", -60f, -0.1f);
                 break;
             case "loop":
                 line.ExpectArguments(0, 0, "no arguments");
                 _score.Loop = true;
                 break;
             case "length":
-                line.ExpectArguments(1, 1, "seconds");
-                _score.LengthSeconds = line.Float(1, "length", 0.001f, 600f);
+                _score.LengthSeconds = line.SingleFloat("length in seconds", 0.001f, 600f);
                 break;
             default:
                 throw line.Error(InstrumentReader.IsProperty(line.Keyword)

@@ -24,7 +24,7 @@ internal static class ScoreRenderer
                 Array.Clear(echoBuffer);
                 target = echoBuffer;
             }
-            RenderInstrument(score, timeline, instrument, target);
+            InstrumentRenderer.Render(score, timeline, instrument, target);
             if (instrument.Echo is Echo echo)
             {
                 EchoEffect.Apply(echo, target, channels, score.Loop);
@@ -35,18 +35,6 @@ internal static class ScoreRenderer
         if (score.LengthSeconds != null)
             FadeEnd(master, channels);
         return ToPcm(master, LevelFactor(score, master));
-    }
-
-    private static void RenderInstrument(Score score, Timeline timeline, Instrument instrument, float[] target)
-    {
-        for (int n = 0; n < timeline.Notes.Count; n++)
-        {
-            NoteEvent note = timeline.Notes[n];
-            if (note.Instrument != instrument)
-                continue;
-            for (int l = 0; l < instrument.Layers.Count; l++)
-                NoteRenderer.Render(instrument.Layers[l], note, NoiseSource.Seed(score.Seed, n, l), target, score.Channels, score.Loop);
-        }
     }
 
     private static float LevelFactor(Score score, float[] mix)

@@ -49,6 +49,20 @@ internal sealed class SourceLine
             throw Error($"'{Keyword}' expects {usage}");
     }
 
+    /// <summary>The line's only argument as a number; <paramref name="meaning"/> names it in errors.</summary>
+    public float SingleFloat(string meaning, float min, float max)
+    {
+        ExpectArguments(1, 1, "one value: " + meaning);
+        return Float(1, meaning, min, max);
+    }
+
+    /// <summary>The line's only argument as a whole number; <paramref name="meaning"/> names it in errors.</summary>
+    public int SingleInt(string meaning, int min, int max)
+    {
+        ExpectArguments(1, 1, "one value: " + meaning);
+        return Int(1, meaning, min, max);
+    }
+
     public float Float(int index, string what, float min, float max)
     {
         string word = Words[index];
