@@ -113,8 +113,8 @@ public class AudioDeviceTests
         device.PlayOneShot(Short);
         device.Update(1 / 60.0);
 
-        if (mode != AudioOutputMode.Auto)
-            Assert.True(device.IsSilent, $"{mode} must never be heard (backend {device.Backend.Name})");
+        if (mode != AudioOutputMode.Auto || !SoundHardware.LooksPresent())
+            Assert.True(device.IsSilent, $"{mode} must not be heard here (backend {device.Backend.Name})");
         Assert.Equal(2, device.Recorder.Events.Count);
     }
 }
