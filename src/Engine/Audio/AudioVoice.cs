@@ -14,7 +14,6 @@ public sealed class AudioVoice : IDisposable
     private AudioClip? _outputClip;
     private AudioClip? _clip;
     private float _volume = 1f;
-    private bool _loop;
     private bool _disposed;
 
     internal AudioVoice(AudioDevice device, string name)
@@ -53,16 +52,8 @@ public sealed class AudioVoice : IDisposable
         }
     }
 
-    public bool Loop
-    {
-        get => _loop;
-        set
-        {
-            _loop = value;
-            if (_output != null)
-                _output.IsLooped = value;
-        }
-    }
+    /// <summary>Whether <see cref="Play"/> loops the clip; a change applies from the next <see cref="Play"/>.</summary>
+    public bool Loop { get; set; }
 
     /// <summary>True while the clip or any one-shot is sounding; false when paused.</summary>
     public bool IsPlaying
@@ -95,10 +86,10 @@ public sealed class AudioVoice : IDisposable
             _outputClip = _clip;
         }
         _output!.Volume = _volume;
-        _output.IsLooped = _loop;
+        _output.IsLooped = Loop;
         _output.Play();
         IsPaused = false;
-        _device.Record(_clip, _volume, _loop, Name);
+        _device.Record(_clip, _volume, Loop, Name);
     }
 
     /// <summary>Plays <paramref name="clip"/> once at this voice's volume times <paramref name="volumeScale"/>, over what already plays.</summary>

@@ -107,14 +107,21 @@ public class AudioDeviceTests
         using AudioDevice device = AudioDevice.Open(mode, log.Add);
         device.Recorder = new AudioRecorder();
         AudioVoice voice = device.CreateVoice("BackgroundMusic");
-        voice.Clip = Short;
+        voice.Clip = Long;
 
         voice.Play();
         device.PlayOneShot(Short);
         device.Update(1 / 60.0);
+        Assert.True(voice.IsPlaying);
+        voice.Pause();
+        Assert.False(voice.IsPlaying);
+        voice.Resume();
+        Assert.True(voice.IsPlaying);
+        voice.Stop();
+        Assert.False(voice.IsPlaying);
 
         if (mode != AudioOutputMode.Auto || !SoundHardware.LooksPresent())
             Assert.True(device.IsSilent, $"{mode} must not be heard here (backend {device.Backend.Name})");
-        Assert.Equal(2, device.Recorder.Events.Count);
+        Assert.Equal(["music", "blip"], device.Recorder.Events.Select(e => e.Clip));
     }
 }

@@ -20,12 +20,16 @@ public interface IAudioBackend : IDisposable
 public interface IClipOutput : IDisposable
 {
     float Volume { set; }
+
+    /// <summary>Set before <see cref="Play"/>; OpenAL ignores a change during playback.</summary>
     bool IsLooped { set; }
     bool IsPlaying { get; }
 
     /// <summary>Starts from the beginning.</summary>
     void Play();
     void Pause();
+
+    /// <summary>Continues after <see cref="Pause"/>; does nothing otherwise.</summary>
     void Resume();
     void Stop();
 }

@@ -62,7 +62,13 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
 
         public void Pause() => instance.Pause();
-        public void Resume() => instance.Resume();
+
+        public void Resume()
+        {
+            if (instance.State == SoundState.Paused)
+                instance.Resume();
+        }
+
         public void Stop() => instance.Stop();
         public void Dispose() => instance.Dispose();
     }
