@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Gallery;
 using Engine.Hosts;
 
@@ -15,9 +16,15 @@ public sealed class GameSetup(string[] args) : IGameSetup
         Time.TargetFrameRate = 60;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        var sounds = new SynthClipLibrary(Path.Combine(AppContext.BaseDirectory, "Sounds"));
+        runtime.Assets.AddSource(sounds);
+        // Music loops take a moment to render; do it before they are asked for.
+        _ = sounds.PreloadAsync(MusicClips);
         DemoScene.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);
     }
+
+    private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];
 
     private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
 
