@@ -33,7 +33,7 @@ public sealed class AnalyticsLog : IDisposable
 
     /// <summary>A log in the user's data folder.</summary>
     public static AnalyticsLog CreateDefault() =>
-        new(System.IO.Path.Combine(UserDataFolder.Path, DefaultFileName));
+        new(System.IO.Path.Combine(Engine.Storage.UserFolders.Data, DefaultFileName));
 
     public string FilePath { get; }
 

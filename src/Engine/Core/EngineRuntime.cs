@@ -6,6 +6,7 @@ using Engine.InputSystem;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Threading;
 using Engine.Timing;
 using Engine.Tweening;
 
@@ -15,7 +16,7 @@ namespace Engine;
 /// One running engine: clock, input, scenes, behaviours, routines, tweens and renderers. A host owns it
 /// and drives it a frame at a time. Frame order:
 /// <list type="number">
-/// <item>clock and input snapshot; <see cref="FramePhase.FrameStart"/> systems;</item>
+/// <item>clock and input snapshot; work posted to <see cref="MainThread"/>; <see cref="FramePhase.FrameStart"/> systems;</item>
 /// <item>Start of behaviours enabled since the last frame;</item>
 /// <item>physics steps (fixed step on scaled time): FixedUpdate, then <see cref="FramePhase.PhysicsStep"/> systems, then routines waiting for a physics step;</item>
 /// <item>Start of behaviours enabled meanwhile; Update; routines and delayed calls; <see cref="FramePhase.Update"/> systems; tweens;</item>
@@ -28,6 +29,7 @@ public sealed class EngineRuntime
 {
     private static EngineRuntime? _current;
     private readonly List<Action<float>>[] _systems = [new(), new(), new(), new()];
+    private readonly Dictionary<Type, IEngineService> _services = new();
 
     public EngineRuntime()
     {
@@ -40,6 +42,7 @@ public sealed class EngineRuntime
         Assets = new AssetRegistry();
         Destroyer = new Destroyer(this);
         Scenes = new SceneManager(this);
+        MainThread = new MainThreadQueue();
     }
 
     /// <summary>The engine of the running host; set by <see cref="MakeCurrent"/>.</summary>
@@ -54,6 +57,9 @@ public sealed class EngineRuntime
     public TweenManager Tweens { get; }
     public RenderList RenderList { get; }
     public AssetRegistry Assets { get; }
+
+    /// <summary>Work posted from other threads (web replies), run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; }
     internal BehaviourRegistry Behaviours { get; }
     internal Destroyer Destroyer { get; }
 
@@ -68,6 +74,22 @@ public sealed class EngineRuntime
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>The runtime's one <typeparamref name="T"/> (physics world, audio, interface events), made on first use.</summary>
+    public T GetService<T>() where T : class, IEngineService, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var service = new T();
+        _services[typeof(T)] = service;
+        service.Attach(this);
+        return service;
+    }
+
+    public bool TryGetService<T>(out T? service) where T : class, IEngineService
+    {
+        service = _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        return service is not null;
+    }
+
     public void AddSystem(FramePhase phase, Action<float> step) => _systems[(int)phase].Add(step);
 
     public void RemoveSystem(FramePhase phase, Action<float> step) => _systems[(int)phase].Remove(step);
@@ -77,6 +99,7 @@ public sealed class EngineRuntime
     {
         Clock.Advance(unscaledDelta);
         Input.BeginFrame();
+        Guard(MainThread, static q => q.Pump());
         RunSystems(FramePhase.FrameStart, Clock.UnscaledDeltaTime);
         Behaviours.RunStarts(this);
 

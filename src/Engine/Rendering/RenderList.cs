@@ -7,7 +7,10 @@ public sealed class RenderList
     private readonly List<Camera> _cameras = new();
     private readonly List<IRenderPass> _overlays = new();
     private readonly OrderComparer _comparer = new();
-    private Renderer[] _sorted = new Renderer[256];
+    // Draw order kept from frame to frame; an insertion sort repairs it in about linear time.
+    private Renderer?[] _sorted = new Renderer?[256];
+    private int _sortedCount;
+    private bool _holes;
     private long _serial;
 
     public int Count => _renderers.Count;
@@ -33,6 +36,8 @@ public sealed class RenderList
         r.EnableSerial = _serial++;
         r.ListSlot = _renderers.Count;
         _renderers.Add(r);
+        if (_sortedCount == _sorted.Length) Array.Resize(ref _sorted, _sorted.Length * 2);
+        _sorted[_sortedCount++] = r;
     }
 
     internal void Remove(Renderer r)
@@ -44,6 +49,12 @@ public sealed class RenderList
         last.ListSlot = i;
         _renderers.RemoveAt(_renderers.Count - 1);
         r.ListSlot = -1;
+        var at = Array.IndexOf(_sorted, r, 0, _sortedCount);
+        if (at >= 0)
+        {
+            _sorted[at] = null;
+            _holes = true;
+        }
     }
 
     internal void AddCamera(Camera c)
@@ -59,18 +70,38 @@ public sealed class RenderList
         var camera = MainCamera;
         if (camera is not null)
         {
-            var n = _renderers.Count;
-            if (_sorted.Length < n) _sorted = new Renderer[Math.Max(n, _sorted.Length * 2)];
-            _renderers.CopyTo(_sorted);
-            Array.Sort(_sorted, 0, n, _comparer);
-            for (var i = 0; i < n; i++)
+            SortForDrawing();
+            for (var i = 0; i < _sortedCount; i++)
             {
-                var r = _sorted[i];
+                var r = _sorted[i]!;
                 if (r.IsActiveAndEnabled) r.Render(camera, context);
             }
-            Array.Clear(_sorted, 0, n);
         }
         foreach (var pass in _overlays) pass.Render(context);
+    }
+
+    private void SortForDrawing()
+    {
+        if (_holes)
+        {
+            var w = 0;
+            for (var i = 0; i < _sortedCount; i++)
+                if (_sorted[i] is { } r) _sorted[w++] = r;
+            Array.Clear(_sorted, w, _sortedCount - w);
+            _sortedCount = w;
+            _holes = false;
+        }
+        for (var i = 1; i < _sortedCount; i++)
+        {
+            var item = _sorted[i]!;
+            var j = i - 1;
+            while (j >= 0 && _comparer.Compare(_sorted[j], item) > 0)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+            _sorted[j + 1] = item;
+        }
     }
 
     private sealed class OrderComparer : IComparer<Renderer>

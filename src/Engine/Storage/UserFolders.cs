@@ -14,14 +14,14 @@ public static class UserFolders
     {
         var custom = Environment.GetEnvironmentVariable(overrideVariable);
         if (!string.IsNullOrEmpty(custom)) return custom;
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable(xdgVariable);
-            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeRelative);
-            return Path.Combine(root, AppName);
-        }
-        return Path.Combine(Environment.GetFolderPath(fallback), AppName);
+        if (OperatingSystem.IsWindows()) return Path.Combine(Environment.GetFolderPath(fallback), AppName);
+        return ResolveXdg(Environment.GetEnvironmentVariable(xdgVariable), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), homeRelative);
+    }
+
+    /// <summary>A relative or empty XDG variable is ignored, as the base-directory rules require.</summary>
+    internal static string ResolveXdg(string? xdg, string home, string homeRelative)
+    {
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, homeRelative);
+        return Path.Combine(root, AppName);
     }
 }

@@ -88,6 +88,6 @@ public sealed class AnalyticsLogTests : IDisposable
     [InlineData("relative/data", "/home/p/.local/share/Quorvane")]
     public void UserDataFolderFollowsXdgOnLinux(string? xdgDataHome, string expected)
     {
-        Assert.Equal(expected, UserDataFolder.ResolveUnix(xdgDataHome, "/home/p"));
+        Assert.Equal(expected, Engine.Storage.UserFolders.ResolveXdg(xdgDataHome, "/home/p", ".local/share"));
     }
 }

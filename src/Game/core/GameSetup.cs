@@ -1,0 +1,38 @@
+using Engine;
+using Engine.Assets;
+using Engine.Gallery;
+using Engine.Hosts;
+
+namespace Quorvane;
+
+/// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
+public sealed class GameSetup(string[] args) : IGameSetup
+{
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? DemoScene.Name;
+
+    public void Configure(EngineRuntime runtime)
+    {
+        Time.TargetFrameRate = 60;
+        // Data/ and Language/ are copied next to the executable.
+        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        DemoScene.Register(runtime);
+        GalleryCatalog.RegisterAll(runtime);
+    }
+
+    private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
+
+    /// <summary>"--gallery NAME" opens that gallery scene; a bare "--gallery" opens the first.</summary>
+    private static string? GalleryArgument(string[] args)
+    {
+        if (Array.IndexOf(args, "--gallery") < 0) return null;
+        var name = ValueAfter(args, "--gallery");
+        if (name is null || name.StartsWith("--", StringComparison.Ordinal)) name = GalleryCatalog.All.FirstOrDefault()?.Name;
+        return name is null ? null : GalleryCatalog.Prefix + name;
+    }
+
+    private static string? ValueAfter(string[] args, string flag)
+    {
+        var i = Array.IndexOf(args, flag);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quorvane;
+
+/// <summary>The game's languages; the value is the text column, the name the image folder.</summary>
+public enum LanguageID
+{
+    Chinese = 0,
+    English = 1,
+}
