@@ -4,10 +4,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class DerivedStatsTests
+public sealed class DerivedStatsTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
-
     [Theory]
     [InlineData(RoleType.LSL, 0, 1, 500, 2, false, false)]
     [InlineData(RoleType.LSL, 5, 2, 1000, 3, false, false)]

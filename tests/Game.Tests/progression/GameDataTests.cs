@@ -3,10 +3,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class GameDataTests
+public sealed class GameDataTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
-
     [Fact]
     public void Level_texts_become_rows_by_level()
     {

@@ -3,8 +3,12 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class GameRuleTests
+public sealed class GameRuleTests : IDisposable
 {
+    public GameRuleTests() => ProgressionWorld.UseKeysAsTexts();
+
+    public void Dispose() => ProgressionWorld.RestoreDefaults();
+
     [Theory]
     [InlineData(0, 100)]
     [InlineData(2, 104)]
@@ -124,6 +128,7 @@ public sealed class GameRuleTests
     [Fact]
     public void The_box_draw_stays_within_its_ranges()
     {
+        RandomSource.Current = new Random(3);
         for (int i = 0; i < 500; i++)
         {
             var (gold, diamond) = GameRule.GetRandomGoldAndDiamond();

@@ -2,10 +2,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class HighScoreHangUpTests
+public sealed class HighScoreHangUpTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
-
     [Fact]
     public void Legacy_slots_yield_diamonds_over_five_hours()
     {

@@ -3,9 +3,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class IdlePoolTests
+public sealed class IdlePoolTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
     private readonly PlayerData data;
 
     /// <summary>Hero levels summing to 10: 125 gold an hour, a 3-hour cap.</summary>

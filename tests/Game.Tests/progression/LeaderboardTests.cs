@@ -5,9 +5,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class LeaderboardTests
+public sealed class LeaderboardTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
     private readonly PlayerData data;
 
     public LeaderboardTests()

@@ -4,9 +4,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class LoginLoadTests
+public sealed class LoginLoadTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
     private readonly FakeBackend backend = new();
     private readonly List<string> messages = new();
 

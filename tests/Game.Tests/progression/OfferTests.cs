@@ -3,9 +3,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class OfferTests
+public sealed class OfferTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
     private readonly PlayerData data;
 
     public OfferTests() => data = world.NewPlayer();

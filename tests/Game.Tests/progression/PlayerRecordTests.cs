@@ -5,10 +5,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class PlayerRecordTests
+public sealed class PlayerRecordTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
-
     private static string[] Keys(JsonNode? node) => node!.AsObject().Select(p => p.Key).ToArray();
 
     [Fact]

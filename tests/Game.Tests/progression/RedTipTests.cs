@@ -3,9 +3,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class RedTipTests
+public sealed class RedTipTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
     private readonly PlayerData data;
     private int raised;
 

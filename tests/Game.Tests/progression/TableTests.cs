@@ -3,10 +3,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class TableTests
+public sealed class TableTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
-
     [Theory]
     [InlineData(1, "1")]
     [InlineData(5, "5")]
@@ -66,7 +64,7 @@ public sealed class TableTests
     {
         var bird = Pet.Get("PET2")!;
         Assert.Equal("雷鸟", bird.GetMultiName());
-        GameManagerLink.CurLanguageID = () => GameManagerLink.English;
+        GameManagerLink.CurLanguageID = () => LanguageID.English;
         Assert.Equal("", bird.GetMultiName());
         Assert.Equal("{0} s, {1} times", bird.GetMultiDesc());
         Assert.Equal("{0} to 2", Achievement.GetGroupByIndex(1, 0)!.GetMultiDesc());

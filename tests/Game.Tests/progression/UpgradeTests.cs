@@ -6,9 +6,8 @@ using Quorvane;
 
 namespace Game.Tests.Progression;
 
-public sealed class UpgradeTests
+public sealed class UpgradeTests : WorldTest
 {
-    private readonly ProgressionWorld world = new();
     private readonly PlayerData data;
 
     public UpgradeTests() => data = world.NewPlayer();
