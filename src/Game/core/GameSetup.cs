@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Gallery;
+using Dict;
 using Engine.Hosts;
 
 namespace Quorvane;
@@ -16,6 +17,10 @@ public sealed class GameSetup(string[] args) : IGameSetup
         Time.TargetFrameRate = 60;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
+        // A broken table stops the start here, with its file and reason, rather than running on half the data.
+        DictManager.PreloadAllData();
+        GameData.Load();
         var sounds = new SynthClipLibrary(Path.Combine(AppContext.BaseDirectory, "Sounds"));
         runtime.Assets.AddSource(sounds);
         // Music loops take a moment to render; do it before they are asked for.
