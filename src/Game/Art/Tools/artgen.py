@@ -1,0 +1,12 @@
+"""Writes every SVG of the game's art from the sets below. Run: python3 src/Game/Art/Tools/artgen.py"""
+import sys
+import heroes
+from svgkit import WRITTEN
+
+SETS = {"heroes": heroes.build}
+
+if __name__ == "__main__":
+    chosen = sys.argv[1:] or list(SETS)
+    for name in chosen:
+        SETS[name]()
+    print(f"{len(WRITTEN)} files written")
