@@ -1,9 +1,10 @@
 """Writes every SVG of the game's art from the sets below. Run: python3 src/Game/Art/Tools/artgen.py"""
 import sys
 import heroes
+import items
 from svgkit import WRITTEN
 
-SETS = {"heroes": heroes.build}
+SETS = {"heroes": heroes.build, "items": items.build}
 
 if __name__ == "__main__":
     chosen = sys.argv[1:] or list(SETS)
