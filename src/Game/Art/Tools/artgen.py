@@ -2,9 +2,10 @@
 import sys
 import heroes
 import items
+import world
 from svgkit import WRITTEN
 
-SETS = {"heroes": heroes.build, "items": items.build}
+SETS = {"heroes": heroes.build, "items": items.build, "world": world.build}
 
 if __name__ == "__main__":
     chosen = sys.argv[1:] or list(SETS)
