@@ -1,11 +1,12 @@
 """Writes every SVG of the game's art from the sets below. Run: python3 src/Game/Art/Tools/artgen.py"""
 import sys
 import heroes
+import creatures
 import items
 import world
 from svgkit import WRITTEN
 
-SETS = {"heroes": heroes.build, "items": items.build, "world": world.build}
+SETS = {"heroes": heroes.build, "creatures": creatures.build, "items": items.build, "world": world.build}
 
 if __name__ == "__main__":
     chosen = sys.argv[1:] or list(SETS)
