@@ -34,7 +34,8 @@ internal sealed class AtlasCache(string folder)
         {
             var index = JsonSerializer.Deserialize<Index>(File.ReadAllText(Path.Combine(entry, IndexFile)));
             if (index?.Pages is null || index.Sprites is null || index.Errors is null) return null;
-            var pages = index.Pages.Select((p, i) => ReadPng(Path.Combine(entry, p.File), $"{pageNamePrefix}{i}", p.Width, p.Height)).ToArray();
+            var pages = new Texture[index.Pages.Length];
+            Parallel.For(0, pages.Length, i => pages[i] = ReadPng(Path.Combine(entry, index.Pages[i].File), $"{pageNamePrefix}{i}", index.Pages[i].Width, index.Pages[i].Height));
             var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
             foreach (var s in index.Sprites)
             {
@@ -45,12 +46,15 @@ internal sealed class AtlasCache(string folder)
             }
             return new SpriteAtlas(pages, sprites, index.Errors, fromCache: true, rasterizedCount: 0);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
-                                      or ArgumentException)
+        catch (Exception e) when (IsDamage(e))
         {
             return null;
         }
     }
+
+    private static bool IsDamage(Exception e) =>
+        e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or ArgumentException
+        || e is AggregateException all && all.InnerExceptions.All(IsDamage);
 
     /// <summary>Stores an atlas under its key. Failing to write (read-only disk, full disk) only costs the next start its speed.</summary>
     public void Write(string key, SpriteAtlas atlas)
@@ -62,7 +66,7 @@ internal sealed class AtlasCache(string folder)
             Directory.CreateDirectory(staging);
             var pageIndex = atlas.Pages.Select((p, i) => (Page: p, Index: i)).ToDictionary(x => x.Page, x => x.Index);
             var pages = atlas.Pages.Select((p, i) => new PageEntry($"page{i}.png", p.Width, p.Height)).ToArray();
-            for (var i = 0; i < pages.Length; i++) WritePng(Path.Combine(staging, pages[i].File), atlas.Pages[i]);
+            Parallel.For(0, pages.Length, i => WritePng(Path.Combine(staging, pages[i].File), atlas.Pages[i]));
             var sprites = atlas.Sprites.Values.OrderBy(s => s.Name, StringComparer.Ordinal)
                 .Select(s => new SpriteEntry(s.Name, pageIndex[s.Texture], s.Rect.X, s.Rect.Y, s.Rect.Width, s.Rect.Height, s.Pivot.X, s.Pivot.Y, s.PixelsPerUnit))
                 .ToArray();
@@ -72,11 +76,14 @@ internal sealed class AtlasCache(string folder)
             Directory.Move(staging, final);
             RemoveOtherEntries(final);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
             TryDelete(staging);
         }
     }
+
+    private static bool IsWriteFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException || e is AggregateException all && all.InnerExceptions.All(IsWriteFailure);
 
     private void RemoveOtherEntries(string keep)
     {
@@ -114,7 +121,7 @@ internal sealed class AtlasCache(string folder)
     {
         using var source = new PinnedPixmap(page.Pixels, page.Width, page.Height);
         using var file = File.Create(path);
-        if (!source.Pixmap.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3)))
+        if (!source.Pixmap.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)))
             throw new IOException($"encoding {path} failed");
     }
 }
