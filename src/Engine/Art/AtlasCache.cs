@@ -18,14 +18,8 @@ internal sealed class AtlasCache(string folder)
     private sealed record SpriteEntry(string Name, int Page, int X, int Y, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit);
     private sealed record Index(PageEntry[] Pages, SpriteEntry[] Sprites, SpriteLoadError[] Errors);
 
-    /// <summary>The user's cache folder for packed art: $XDG_CACHE_HOME/Quorvane or ~/.cache/Quorvane, then "atlas".</summary>
-    public static string DefaultFolder()
-    {
-        var root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "Quorvane", "atlas");
-    }
+    /// <summary>The user's cache folder for packed art.</summary>
+    public static string DefaultFolder() => Path.Combine(Storage.UserFolders.Cache, "atlas");
 
     public SpriteAtlas? TryRead(string key, string pageNamePrefix)
     {

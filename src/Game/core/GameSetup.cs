@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Art;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Gallery;
@@ -17,6 +18,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
         Time.TargetFrameRate = 60;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        runtime.Assets.AddSource(new SpriteAtlasSource(Path.Combine(AppContext.BaseDirectory, "Art")));
         DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
         // A broken table stops the start here, with its file and reason, rather than running on half the data.
         DictManager.PreloadAllData();
