@@ -7,17 +7,25 @@ internal interface ISystemMember
 }
 
 /// <summary>
-/// The members a system steps, in the order they joined. Members may leave or join while the list is
-/// walked: a leaver leaves a hole that is closed after the walk, a joiner is stepped from the next walk on.
+/// The members an engine system steps once a frame in the update phase, in the order they joined, each
+/// step guarded so one fault does not stop the others. Members may leave or join during the step: a leaver
+/// leaves a hole that is closed afterwards, a joiner is stepped from the next frame on.
 /// </summary>
-internal sealed class SystemMembers<T> where T : class, ISystemMember
+internal sealed class SystemMembers<T>(Action<T, EngineRuntime, float> step) where T : class, ISystemMember
 {
+    private EngineRuntime _runtime = null!;
     private T?[] _items = new T?[64];
     private int _count;
     private int _holes;
     private bool _walking;
 
     public int Count => _count - _holes;
+
+    public void Attach(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddSystem(FramePhase.Update, Step);
+    }
 
     public void Add(T member)
     {
@@ -37,15 +45,14 @@ internal sealed class SystemMembers<T> where T : class, ISystemMember
         if (!_walking) Compact();
     }
 
-    /// <summary>Calls <paramref name="step"/> for each member present when the walk began and still there.</summary>
-    public void Walk<TState>(TState state, Action<T, TState> step)
+    private void Step(float deltaTime)
     {
         _walking = true;
         try
         {
             var n = _count;
             for (var i = 0; i < n; i++)
-                if (_items[i] is { } member) step(member, state);
+                if (_items[i] is { } member) _runtime.Guard((step, member, _runtime, deltaTime), static s => s.step(s.member, s._runtime, s.deltaTime));
         }
         finally
         {

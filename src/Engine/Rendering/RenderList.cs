@@ -6,7 +6,8 @@ public sealed class RenderList
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<IRenderPass> _overlays = new();
-    private readonly OrderComparer _comparer = new();
+    // Array.Sort with an IComparer wraps it in a new delegate each call; one cached delegate keeps frames allocation-free.
+    private static readonly Comparison<Renderer> ByDrawOrder = CompareDrawOrder;
     private Renderer[] _sorted = new Renderer[256];
     private long _serial;
 
@@ -62,7 +63,7 @@ public sealed class RenderList
             var n = _renderers.Count;
             if (_sorted.Length < n) _sorted = new Renderer[Math.Max(n, _sorted.Length * 2)];
             _renderers.CopyTo(_sorted);
-            Array.Sort(_sorted, 0, n, _comparer);
+            _sorted.AsSpan(0, n).Sort(ByDrawOrder);
             for (var i = 0; i < n; i++)
             {
                 var r = _sorted[i];
@@ -73,15 +74,12 @@ public sealed class RenderList
         foreach (var pass in _overlays) pass.Render(context);
     }
 
-    private sealed class OrderComparer : IComparer<Renderer>
+    private static int CompareDrawOrder(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            var c = a!.SortingLayerId.CompareTo(b!.SortingLayerId);
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.EnableSerial.CompareTo(b.EnableSerial);
-        }
+        var c = a.SortingLayerId.CompareTo(b.SortingLayerId);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.EnableSerial.CompareTo(b.EnableSerial);
     }
 }
 
