@@ -9,19 +9,22 @@ using Engine.Rendering;
 namespace Benchmarks;
 
 /// <summary>
-/// One whole headless frame, drawn into a context that discards the draws, with 200 animated characters
-/// (parameters changing, transitions, sprite frames, child curves, events, state behaviours) and 20
-/// running particle effects. Steady state should allocate nothing.
+/// One whole headless frame with 200 animated characters (parameters changing, transitions, sprite frames,
+/// child curves, events, state behaviours) and 20 running particle effects, with or without drawing into a
+/// context that discards the draws. Steady state should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimationBenchmarks
 {
     private HeadlessHost _host = null!;
 
+    [Params(false, true)]
+    public bool Draw { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost { DrawContext = new DiscardingDrawContext() };
+        _host = new HeadlessHost { DrawContext = Draw ? new DiscardingDrawContext() : null };
         new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().OrthographicSize = 10f;
         var controller = HeroController();
         for (var i = 0; i < 200; i++) Character(controller, i);

@@ -17,6 +17,7 @@ public sealed class Animator : Behaviour, ISystemMember
     private LayerPlayback[] _layers = [];
     private AnimatorBindings? _bindings;
     private int _generation;
+    private bool _toldNoController;
 
     int ISystemMember.SystemSlot { get; set; } = -1;
 
@@ -312,7 +313,8 @@ public sealed class Animator : Behaviour, ISystemMember
     {
         if (_controller is null)
         {
-            Log.Warn($"'{Name}' has no animator controller (parameter '{name}')");
+            if (!_toldNoController) Log.Warn($"'{Name}' has no animator controller (parameter '{name}')");
+            _toldNoController = true;
             return null;
         }
         if (_controller.TryGetParameter(name, out var p) && p.Type == type) return p.Index;

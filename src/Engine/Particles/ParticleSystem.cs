@@ -106,8 +106,6 @@ public sealed class ParticleSystem : Renderer, ISystemMember
         }
     }
 
-    /// <summary>Restarts the random sequence, so the effect plays the same each time.</summary>
-    public uint RandomSeed { set => _random = new ParticleRandom(value); }
 
     /// <summary>Played and not yet stopped or finished.</summary>
     public bool IsPlaying { get; private set; }
@@ -129,6 +127,9 @@ public sealed class ParticleSystem : Renderer, ISystemMember
     }
 
     public void ClearBursts() => _bursts.Clear();
+
+    /// <summary>Restarts the random sequence from <paramref name="seed"/>, so the effect plays the same each time.</summary>
+    public void Reseed(uint seed) => _random = new ParticleRandom(seed);
 
     /// <summary>Starts emitting from the beginning of a cycle; does nothing while already playing.</summary>
     public void Play()
