@@ -18,6 +18,7 @@ public sealed class Animator : Behaviour, ISystemMember
     private AnimatorBindings? _bindings;
     private int _generation;
     private bool _toldNoController;
+    private bool _rebindDue;
 
     int ISystemMember.SystemSlot { get; set; } = -1;
 
@@ -134,7 +135,7 @@ public sealed class Animator : Behaviour, ISystemMember
     }
 
     /// <summary>Resolves the clips' paths and receivers again on the next frame, taking the current values as defaults.</summary>
-    public void Rebind() => _bindings = null;
+    public void Rebind() => _rebindDue = true;
 
     protected override void OnEnable() => EngineRuntime.Current.GetService<AnimationSystem>().Add(this);
 
@@ -147,7 +148,8 @@ public sealed class Animator : Behaviour, ISystemMember
     internal void Tick(float deltaTime)
     {
         if (_controller is null) return;
-        _bindings ??= AnimatorBindings.Bind(this, _controller);
+        if (_bindings is null || _rebindDue) _bindings = AnimatorBindings.Bind(this, _controller);
+        _rebindDue = false;
         var generation = _generation;
         var delta = deltaTime * MathF.Max(0f, Speed);
         foreach (var layer in _layers)

@@ -68,9 +68,19 @@ public class AnimationClipTests
 
         animator.Play("Attack");
         _host.Step(2);
+        animator.GameObject.AddComponent<Rebinder>();
+        animator.Play("Attack");
+        _host.FrameSeconds = 0.25f;
+        _host.Step(); // both events in one step, the second after the rebind
         var counters = animator.GameObject.Components.OfType<EventCounter>().ToArray();
         Assert.All(counters, x => Assert.Contains("Scale:1.5", x.Calls));
         Assert.Equal(2, counters.Length);
+    }
+
+    /// <summary>Rebinds its animator from inside an event.</summary>
+    private sealed class Rebinder : Behaviour
+    {
+        public void Step() => GetComponent<Animator>()!.Rebind();
     }
 
     [Fact]
