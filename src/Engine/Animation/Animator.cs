@@ -20,7 +20,8 @@ public sealed class Animator : Behaviour, ISystemMember
     private bool _toldNoController;
     private bool _rebindDue;
 
-    int ISystemMember.SystemSlot { get; set; } = -1;
+    private int _systemSlot = -1;
+    ref int ISystemMember.SystemSlot => ref _systemSlot;
 
     public AnimatorController? Controller
     {

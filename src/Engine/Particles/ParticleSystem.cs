@@ -39,7 +39,8 @@ public sealed class ParticleSystem : Renderer, ISystemMember
     private float _duration = 1f;
     private ParticleRandom _random = new(_seeds++ * 2654435761u);
 
-    int ISystemMember.SystemSlot { get; set; } = -1;
+    private int _systemSlot = -1;
+    ref int ISystemMember.SystemSlot => ref _systemSlot;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
