@@ -49,7 +49,7 @@ public sealed class PhysicsWorld2D : IEngineService
     public int ColliderCount => _colliders.Count;
     public int ContactCount => _contacts.PairCount;
 
-    internal IReadOnlyList<Collider2D> Colliders => _colliders;
+    internal List<Collider2D> Colliders => _colliders;
     internal EngineRuntime Runtime { get; private set; } = null!;
 
     public void Attach(EngineRuntime runtime)
@@ -82,6 +82,8 @@ public sealed class PhysicsWorld2D : IEngineService
     }
 
     internal bool LayersCollide(int a, int b) => (_layerCollisions[a & 31] & (1u << (b & 31))) != 0;
+
+    internal bool LayersCollide(Collider2D a, Collider2D b) => (_layerCollisions[a.Layer] & (1u << b.Layer)) != 0;
 
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds (the engine calls it on the fixed step).</summary>
     public void Step(float dt)
@@ -120,6 +122,9 @@ public sealed class PhysicsWorld2D : IEngineService
                 c.SyncedAttachment = _attachment;
             }
             c.Frozen = c.Body is { Simulated: false };
+            c.OnDynamicBody = c.Body is { IsDynamic: true };
+            c.Leaving = c.IsLeaving;
+            c.Layer = c.GameObject.Layer & 31;
             c.Body?.Attached.Add(c);
         }
     }
@@ -183,11 +188,11 @@ public sealed class PhysicsWorld2D : IEngineService
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (IsSolidObstacle(c) && c.Body is not { IsDynamic: true }) _solids.Insert(i, c.Shape.Outer);
+            if (IsSolidObstacle(c) && !c.OnDynamicBody) _solids.Insert(i, c.Shape.Outer);
         }
     }
 
-    private static bool IsSolidObstacle(Collider2D c) => !c.IsTrigger && !c.Frozen && !c.IsLeaving;
+    private static bool IsSolidObstacle(Collider2D c) => !c.IsTrigger && !c.Frozen && !c.Leaving;
 
     private void MoveDynamicBodies(float dt)
     {

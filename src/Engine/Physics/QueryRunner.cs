@@ -54,7 +54,7 @@ internal sealed class QueryRunner(PhysicsWorld2D world)
     }
 
     private bool Eligible(Collider2D c, int layerMask) =>
-        (layerMask & (1 << (c.GameObject.Layer & 31))) != 0
-        && !c.Frozen && !c.IsLeaving
+        (layerMask & (1 << c.Layer)) != 0
+        && !c.Frozen && !c.Leaving
         && (world.QueriesHitTriggers || !c.IsTrigger);
 }
