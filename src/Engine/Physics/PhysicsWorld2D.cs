@@ -88,7 +88,7 @@ public sealed class PhysicsWorld2D : IEngineService
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds (the engine calls it on the fixed step).</summary>
     public void Step(float dt)
     {
-        SyncTransforms();
+        SyncBodies();
         MoveKinematicBodies(dt);
         FillSolidGrid();
         MoveDynamicBodies(dt);
@@ -97,21 +97,12 @@ public sealed class PhysicsWorld2D : IEngineService
         _contacts.Update();
     }
 
-    /// <summary>Takes every body and collider where its transform now puts it; queries do this first.</summary>
+    /// <summary>Takes every collider where its transform now puts it; queries do this first.</summary>
     public void SyncTransforms()
     {
-        foreach (var body in _bodies)
-        {
-            body.Attached.Clear();
-            var t = body.Transform;
-            if (t.Version == body.WrittenVersion) continue;
-            var p = t.Position;
-            body.SimPosition = new Vector2(p.X, p.Y);
-            body.WrittenVersion = t.Version;
-        }
         foreach (var c in _colliders)
         {
-            var version = c.Transform.Version;
+            var version = c.Placement.Version;
             if (version != c.SyncedVersion || c.SyncedAttachment != _attachment)
             {
                 var fresh = c.SyncedVersion == -1 && c.SyncedAttachment == -1;
@@ -125,8 +116,23 @@ public sealed class PhysicsWorld2D : IEngineService
             c.OnDynamicBody = c.Body is { IsDynamic: true };
             c.Leaving = c.IsLeaving;
             c.Layer = c.GameObject.Layer & 31;
-            c.Body?.Attached.Add(c);
         }
+    }
+
+    /// <summary>Before a step: also bodies from their transforms, and which colliders move with each.</summary>
+    private void SyncBodies()
+    {
+        foreach (var body in _bodies)
+        {
+            body.Attached.Clear();
+            var t = body.Transform;
+            if (t.Version == body.WrittenVersion) continue;
+            var p = t.Position;
+            body.SimPosition = new Vector2(p.X, p.Y);
+            body.WrittenVersion = t.Version;
+        }
+        SyncTransforms();
+        foreach (var c in _colliders) c.Body?.Attached.Add(c);
     }
 
     internal void Register(Rigidbody2D body)
@@ -148,6 +154,7 @@ public sealed class PhysicsWorld2D : IEngineService
         if (collider.WorldIndex >= 0) return;
         collider.WorldIndex = _colliders.Count;
         collider.Id = ++_nextColliderId;
+        collider.Placement = collider.Transform;
         collider.SyncedVersion = -1;
         collider.SyncedAttachment = -1;
         _colliders.Add(collider);
@@ -240,7 +247,7 @@ public sealed class PhysicsWorld2D : IEngineService
             t.Position = new Vector3(body.SimPosition, t.Position.Z);
             body.WrittenVersion = t.Version;
             // The attached shapes were moved along already.
-            foreach (var c in body.Attached) c.SyncedVersion = c.Transform.Version;
+            foreach (var c in body.Attached) c.SyncedVersion = c.Placement.Version;
         }
     }
 }
