@@ -46,7 +46,6 @@ public sealed class PhysicsWorld2D : IEngineService
     internal QueryRunner Queries => _queries;
 
     public int BodyCount => _bodies.Count;
-    public int ColliderCount => _colliders.Count;
     public int ContactCount => _contacts.PairCount;
 
     internal List<Collider2D> Colliders => _colliders;
