@@ -17,8 +17,11 @@ public sealed class Animator : Behaviour, ISystemMember
     private LayerPlayback[] _layers = [];
     private AnimatorBindings? _bindings;
     private int _generation;
+    private bool _toldNoController;
+    private bool _rebindDue;
 
-    int ISystemMember.SystemSlot { get; set; } = -1;
+    private int _systemSlot = -1;
+    ref int ISystemMember.SystemSlot => ref _systemSlot;
 
     public AnimatorController? Controller
     {
@@ -133,7 +136,7 @@ public sealed class Animator : Behaviour, ISystemMember
     }
 
     /// <summary>Resolves the clips' paths and receivers again on the next frame, taking the current values as defaults.</summary>
-    public void Rebind() => _bindings = null;
+    public void Rebind() => _rebindDue = true;
 
     protected override void OnEnable() => EngineRuntime.Current.GetService<AnimationSystem>().Add(this);
 
@@ -146,7 +149,8 @@ public sealed class Animator : Behaviour, ISystemMember
     internal void Tick(float deltaTime)
     {
         if (_controller is null) return;
-        _bindings ??= AnimatorBindings.Bind(this, _controller);
+        if (_bindings is null || _rebindDue) _bindings = AnimatorBindings.Bind(this, _controller);
+        _rebindDue = false;
         var generation = _generation;
         var delta = deltaTime * MathF.Max(0f, Speed);
         foreach (var layer in _layers)
@@ -312,7 +316,8 @@ public sealed class Animator : Behaviour, ISystemMember
     {
         if (_controller is null)
         {
-            Log.Warn($"'{Name}' has no animator controller (parameter '{name}')");
+            if (!_toldNoController) Log.Warn($"'{Name}' has no animator controller (parameter '{name}')");
+            _toldNoController = true;
             return null;
         }
         if (_controller.TryGetParameter(name, out var p) && p.Type == type) return p.Index;

@@ -3,68 +3,32 @@ namespace Engine.Animation;
 /// <summary>A component that an engine system steps each frame; the list keeps its slot.</summary>
 internal interface ISystemMember
 {
-    int SystemSlot { get; set; }
+    ref int SystemSlot { get; }
 }
 
 /// <summary>
-/// The members a system steps, in the order they joined. Members may leave or join while the list is
-/// walked: a leaver leaves a hole that is closed after the walk, a joiner is stepped from the next walk on.
+/// The members an engine system steps once a frame in the update phase, in the order they joined, each
+/// step guarded so one fault does not stop the others. Members may leave or join during the step.
 /// </summary>
-internal sealed class SystemMembers<T> where T : class, ISystemMember
+internal sealed class SystemMembers<T>(Action<T, EngineRuntime, float> step) where T : class, ISystemMember
 {
-    private T?[] _items = new T?[64];
-    private int _count;
-    private int _holes;
-    private bool _walking;
+    private readonly SlotList<T> _members = new(static m => ref m.SystemSlot);
+    private EngineRuntime _runtime = null!;
 
-    public int Count => _count - _holes;
+    public int Count => _members.Count;
 
-    public void Add(T member)
+    public void Attach(EngineRuntime runtime)
     {
-        if (member.SystemSlot >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        member.SystemSlot = _count;
-        _items[_count++] = member;
+        _runtime = runtime;
+        runtime.AddSystem(FramePhase.Update, Step);
     }
 
-    public void Remove(T member)
-    {
-        var slot = member.SystemSlot;
-        if (slot < 0) return;
-        _items[slot] = null;
-        member.SystemSlot = -1;
-        _holes++;
-        if (!_walking) Compact();
-    }
+    public void Add(T member) => _members.Add(member);
 
-    /// <summary>Calls <paramref name="step"/> for each member present when the walk began and still there.</summary>
-    public void Walk<TState>(TState state, Action<T, TState> step)
-    {
-        _walking = true;
-        try
-        {
-            var n = _count;
-            for (var i = 0; i < n; i++)
-                if (_items[i] is { } member) step(member, state);
-        }
-        finally
-        {
-            _walking = false;
-            if (_holes > 0) Compact();
-        }
-    }
+    public void Remove(T member) => _members.Remove(member);
 
-    private void Compact()
-    {
-        var w = 0;
-        for (var r = 0; r < _count; r++)
-        {
-            if (_items[r] is not { } member) continue;
-            _items[w] = member;
-            member.SystemSlot = w++;
-        }
-        Array.Clear(_items, w, _count - w);
-        _count = w;
-        _holes = 0;
-    }
+    private void Step(float deltaTime) => _members.Walk((this, deltaTime), static (member, s) =>
+        s.Item1._runtime.Guard((s.Item1, member, s.deltaTime), static x => x.Item1.Run(x.member, x.deltaTime)));
+
+    private void Run(T member, float deltaTime) => step(member, _runtime, deltaTime);
 }

@@ -12,9 +12,9 @@ internal sealed class BehaviourRegistry
 {
     private static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
 
-    private readonly SlotList _update = new(static b => ref b.UpdateSlot);
-    private readonly SlotList _fixed = new(static b => ref b.FixedSlot);
-    private readonly SlotList _late = new(static b => ref b.LateSlot);
+    private readonly SlotList<Behaviour> _update = new(static b => ref b.UpdateSlot);
+    private readonly SlotList<Behaviour> _fixed = new(static b => ref b.FixedSlot);
+    private readonly SlotList<Behaviour> _late = new(static b => ref b.LateSlot);
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _starting = new();
 
@@ -61,9 +61,20 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    public void RunUpdate(EngineRuntime runtime) => _update.Run(runtime, static b => b.CallUpdate());
-    public void RunFixedUpdate(EngineRuntime runtime) => _fixed.Run(runtime, static b => b.CallFixedUpdate());
-    public void RunLateUpdate(EngineRuntime runtime) => _late.Run(runtime, static b => b.CallLateUpdate());
+    public void RunUpdate(EngineRuntime runtime) => _update.Walk(runtime, static (b, rt) =>
+    {
+        if (b.IsActiveAndEnabled) rt.Guard(b, static x => x.CallUpdate());
+    });
+
+    public void RunFixedUpdate(EngineRuntime runtime) => _fixed.Walk(runtime, static (b, rt) =>
+    {
+        if (b.IsActiveAndEnabled) rt.Guard(b, static x => x.CallFixedUpdate());
+    });
+
+    public void RunLateUpdate(EngineRuntime runtime) => _late.Walk(runtime, static (b, rt) =>
+    {
+        if (b.IsActiveAndEnabled) rt.Guard(b, static x => x.CallLateUpdate());
+    });
 
     private static Overrides OverridesOf(Type type) => OverridesByType.GetOrAdd(type, static t => new Overrides(
         Overrides.Declares(t, "Update"), Overrides.Declares(t, "FixedUpdate"), Overrides.Declares(t, "LateUpdate")));
@@ -74,67 +85,6 @@ internal sealed class BehaviourRegistry
         {
             var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             return method is not null && method.DeclaringType != typeof(Behaviour);
-        }
-    }
-
-    private delegate ref int SlotOf(Behaviour behaviour);
-
-    private sealed class SlotList(SlotOf slotOf)
-    {
-        private Behaviour?[] _items = new Behaviour?[64];
-        private int _count;
-        private int _holes;
-        private int _walking;
-
-        public int Count => _count - _holes;
-
-        public void Add(Behaviour b)
-        {
-            ref var slot = ref slotOf(b);
-            if (slot >= 0) return;
-            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-            slot = _count;
-            _items[_count++] = b;
-        }
-
-        public void Remove(Behaviour b)
-        {
-            ref var slot = ref slotOf(b);
-            if (slot < 0) return;
-            _items[slot] = null;
-            slot = -1;
-            _holes++;
-            if (_walking == 0) Compact();
-        }
-
-        public void Run(EngineRuntime runtime, Action<Behaviour> call)
-        {
-            _walking++;
-            var n = _count;
-            for (var i = 0; i < n; i++)
-            {
-                var b = _items[i];
-                if (b is null || !b.IsActiveAndEnabled) continue;
-                runtime.Guard(b, call);
-            }
-            _walking--;
-            if (_walking == 0 && _holes > 0) Compact();
-        }
-
-        private void Compact()
-        {
-            var w = 0;
-            for (var r = 0; r < _count; r++)
-            {
-                var b = _items[r];
-                if (b is null) continue;
-                _items[w] = b;
-                slotOf(b) = w;
-                w++;
-            }
-            Array.Clear(_items, w, _count - w);
-            _count = w;
-            _holes = 0;
         }
     }
 }

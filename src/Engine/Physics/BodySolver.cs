@@ -13,31 +13,55 @@ internal sealed class BodySolver(PhysicsWorld2D world)
     public const float TouchSlop = 1e-4f;
     private const int MaxPasses = 4;
 
-    private readonly List<int> _candidates = new();
-    private readonly List<Collider2D> _found = new();
+    /// <summary>How far the gathered neighbourhood reaches beyond the body's path.</summary>
+    private const float Reach = 0.5f;
+
+    private readonly List<int> _found = new();
+    private readonly List<(Collider2D Own, Collider2D Other)> _near = new();
 
     public void Move(Rigidbody2D body, float dt, SpatialGrid solids)
     {
-        PushOut(body, solids);
-        Sweep(body, body.Velocity * dt, solids);
+        var start = body.SimPosition;
+        Gather(body, body.Velocity * dt, solids);
+        PushOut(body);
+        if (Vector2.Distance(start, body.SimPosition) > Reach) Gather(body, body.Velocity * dt, solids);
+        Sweep(body, body.Velocity * dt);
     }
 
-    private void PushOut(Rigidbody2D body, SpatialGrid solids)
+    /// <summary>
+    /// The solids near each of the body's solid colliders along its path, far enough around it for the
+    /// slides that follow a hit.
+    /// </summary>
+    private void Gather(Rigidbody2D body, Vector2 motion, SpatialGrid solids)
+    {
+        _near.Clear();
+        var colliders = world.Colliders;
+        foreach (var a in body.Attached)
+        {
+            if (a.IsTrigger || a.Leaving) continue;
+            var outer = a.Shape.Outer;
+            _found.Clear();
+            solids.Query(outer.Union(outer.Translate(motion)).Expand(Reach + motion.Length()), _found);
+            foreach (var i in _found)
+            {
+                var b = colliders[i];
+                if (b.Body != body && world.LayersCollide(a, b)) _near.Add((a, b));
+            }
+        }
+    }
+
+    private void PushOut(Rigidbody2D body)
     {
         for (var pass = 0; pass < MaxPasses; pass++)
         {
             var deepest = TouchSlop;
             var normal = Vector2.Zero;
-            foreach (var a in body.Attached)
+            foreach (var (a, b) in _near)
             {
-                if (!IsSolid(a)) continue;
-                foreach (var b in Candidates(a, a.Shape.Outer, solids))
-                {
-                    var depth = -Penetration(a, b, out var n);
-                    if (depth <= deepest) continue;
-                    deepest = depth;
-                    normal = n;
-                }
+                var depth = -Penetration(a, b, out var n);
+                if (depth <= deepest) continue;
+                deepest = depth;
+                normal = n;
             }
             if (normal == Vector2.Zero) return;
             body.MoveBy(normal * deepest);
@@ -45,38 +69,33 @@ internal sealed class BodySolver(PhysicsWorld2D world)
         }
     }
 
-    private void Sweep(Rigidbody2D body, Vector2 motion, SpatialGrid solids)
+    private void Sweep(Rigidbody2D body, Vector2 motion)
     {
         for (var pass = 0; pass < MaxPasses && motion.LengthSquared() > 1e-14f; pass++)
         {
             var fraction = 1f;
             var normal = Vector2.Zero;
             var mostOpposed = 0f;
-            foreach (var a in body.Attached)
+            foreach (var (a, b) in _near)
             {
-                if (!IsSolid(a)) continue;
-                var outer = a.Shape.Outer;
-                foreach (var b in Candidates(a, outer.Union(outer.Translate(motion)), solids))
+                var gap = RoundedBox.Separation(a.Shape, b.Shape, out var n0);
+                if (gap < -TouchSlop) continue; // stuck inside: pushed out next step
+                if (gap <= TouchSlop)
                 {
-                    var gap = RoundedBox.Separation(a.Shape, b.Shape, out var n0);
-                    if (gap < -TouchSlop) continue; // stuck inside: pushed out next step
-                    if (gap <= TouchSlop)
+                    // Already touching: a contact at once if moving into it; the most head-on one first.
+                    var approach = Vector2.Dot(motion, n0);
+                    if (approach < 0f && (fraction > 0f || approach < mostOpposed))
                     {
-                        // Already touching: a contact at once if moving into it; the most head-on one first.
-                        var approach = Vector2.Dot(motion, n0);
-                        if (approach < 0f && (fraction > 0f || approach < mostOpposed))
-                        {
-                            fraction = 0f;
-                            normal = n0;
-                            mostOpposed = approach;
-                        }
-                        continue;
+                        fraction = 0f;
+                        normal = n0;
+                        mostOpposed = approach;
                     }
-                    if (RoundedBox.Sweep(a.Shape, b.Shape, motion, TouchSlop, out var t, out var n) && t < fraction)
-                    {
-                        fraction = t;
-                        normal = n;
-                    }
+                    continue;
+                }
+                if (RoundedBox.Sweep(a.Shape, b.Shape, motion, TouchSlop, out var t, out var n) && t < fraction)
+                {
+                    fraction = t;
+                    normal = n;
                 }
             }
             body.MoveBy(motion * fraction);
@@ -125,23 +144,6 @@ internal sealed class BodySolver(PhysicsWorld2D world)
         normal = new Vector2(right ? 1f : -1f, 0f);
         return -(right ? it.Max.X - now.Min.X : now.Max.X - it.Min.X);
     }
-
-    private List<Collider2D> Candidates(Collider2D a, Bounds2D area, SpatialGrid solids)
-    {
-        _candidates.Clear();
-        solids.Query(area.Expand(TouchSlop), _candidates);
-        _found.Clear();
-        var colliders = world.Colliders;
-        var layer = a.GameObject.Layer;
-        foreach (var i in _candidates)
-        {
-            var b = colliders[i];
-            if (b.Body != a.Body && world.LayersCollide(layer, b.GameObject.Layer)) _found.Add(b);
-        }
-        return _found;
-    }
-
-    private static bool IsSolid(Collider2D c) => !c.IsTrigger && !c.IsLeaving;
 
     private static Vector2 WithoutApproach(Vector2 v, Vector2 normal)
     {

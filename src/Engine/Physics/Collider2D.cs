@@ -20,7 +20,13 @@ public abstract class Collider2D : Behaviour
     internal RoundedBox Shape;
     internal RoundedBox PreviousShape;
     internal Rigidbody2D? Body;
+    /// <summary>This object's transform, held so the per-step change check is one read.</summary>
+    internal Transform Placement = null!;
+    // Taken at each sync, for the inner loops: layer, body kind, and whether it takes part at all.
+    internal int Layer;
+    internal bool OnDynamicBody;
     internal bool Frozen;
+    internal bool Leaving;
     internal int SyncedVersion = -1;
     internal int SyncedAttachment = -1;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
@@ -17,7 +16,7 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
     public const float ContactSkin = 0.01f;
     private const float CellSize = 2f;
 
-    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly Dictionary<long, Pair> _pairs = new(PairKeyComparer.Instance);
     private readonly List<ContactEvent> _events = new();
     private readonly List<long> _ended = new();
     private readonly List<int> _candidates = new();
@@ -42,7 +41,10 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
         }
     }
 
-    private static bool Participates(Collider2D c) => !c.Frozen && !c.IsLeaving;
+    private static bool Participates(Collider2D c) => !c.Frozen && !c.Leaving;
+
+    /// <summary>Only triggers and colliders of dynamic bodies can start a pair, so only they search.</summary>
+    private static bool Seeks(Collider2D c) => c.IsTrigger || c.OnDynamicBody;
 
     private void FindPairs()
     {
@@ -53,21 +55,25 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            if (!Participates(a)) continue;
+            if (!Participates(a) || !Seeks(a)) continue;
             _candidates.Clear();
             _grid.Query(a.Shape.Outer.Expand(ContactSkin), _candidates);
             foreach (var j in _candidates)
-                if (j > i) Consider(a, colliders[j]);
+            {
+                var b = colliders[j];
+                // Two seekers find each other twice: the lower number takes the pair.
+                if (j != i && (j > i || !Seeks(b))) Consider(a, b);
+            }
         }
     }
 
     private void Consider(Collider2D a, Collider2D b)
     {
-        if (!PairKind(a, b, out var trigger)) return;
+        if (!a.Shape.Outer.Expand(ContactSkin).Overlaps(b.Shape.Outer) || !PairKind(a, b, out var trigger)) return;
         if (a.Id > b.Id) (a, b) = (b, a);
         var s = RoundedBox.Separation(a.Shape, b.Shape, out var normal);
         if (trigger ? s >= 0f : s > ContactSkin) return;
-        var point = b.Shape.ClosestPoint(a.Shape.Center);
+        var point = trigger ? default : b.Shape.ClosestPoint(a.Shape.Center);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out var known);
         if (known && pair.IsTrigger != trigger)
         {
@@ -75,17 +81,26 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
             if (pair.EnterSent) _events.Add(new ContactEvent(ContactPhase.Exit, pair.IsTrigger, a, b, pair.Normal, pair.Point));
             known = false;
         }
-        pair = known ? pair with { Stamp = _stamp, Normal = normal, Point = point } : new Pair(a, b, trigger, _stamp, normal, point, EnterSent: false);
-        _events.Add(new ContactEvent(known ? ContactPhase.Stay : ContactPhase.Enter, trigger, a, b, normal, point));
+        if (known)
+        {
+            pair.Stamp = _stamp;
+            pair.Normal = normal;
+            pair.Point = point;
+            // A stay counts only after an enter that reached both sides.
+            if (pair.EnterSent) _events.Add(new ContactEvent(ContactPhase.Stay, trigger, a, b, normal, point));
+            return;
+        }
+        pair = new Pair(a, b, trigger, _stamp, normal, point);
+        _events.Add(new ContactEvent(ContactPhase.Enter, trigger, a, b, normal, point));
     }
 
     private bool PairKind(Collider2D a, Collider2D b, out bool trigger)
     {
         trigger = false;
         if (a.Body is not null && a.Body == b.Body) return false;
-        if (!world.LayersCollide(a.GameObject.Layer, b.GameObject.Layer)) return false;
+        if (!world.LayersCollide(a, b)) return false;
         trigger = a.IsTrigger || b.IsTrigger;
-        return trigger || a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true };
+        return trigger || a.OnDynamicBody || b.OnDynamicBody;
     }
 
     /// <summary>Pairs not seen this step end, unless a side is only frozen (its body not simulated).</summary>
@@ -113,16 +128,9 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
         for (var i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
-            if (e.Phase == ContactPhase.Exit)
-            {
-                Deliver(e);
-                continue;
-            }
             // Earlier callbacks of this step may have disabled or destroyed either side.
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(e.A, e.B));
-            if (Unsafe.IsNullRef(ref pair) || !Live(e.A) || !Live(e.B) || !InWorld(e.A) || !InWorld(e.B)) continue;
-            if (e.Phase == ContactPhase.Enter) pair.EnterSent = true;
-            else if (!pair.EnterSent) continue;
+            if (e.Phase != ContactPhase.Exit && (!Live(e.A) || !Live(e.B) || !InWorld(e.A) || !InWorld(e.B))) continue;
+            if (e.Phase == ContactPhase.Enter) CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(e.A, e.B)).EnterSent = true;
             Deliver(e);
         }
     }
@@ -186,7 +194,27 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
 
     private enum ContactPhase : byte { Enter, Stay, Exit }
 
-    private record struct Pair(Collider2D A, Collider2D B, bool IsTrigger, int Stamp, Vector2 Normal, Vector2 Point, bool EnterSent);
+    /// <summary>Spreads the two ids of a key over the hash (the default hash of a long xors them, so pairs collide).</summary>
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32);
+    }
+
+    private struct Pair(Collider2D a, Collider2D b, bool isTrigger, int stamp, Vector2 normal, Vector2 point)
+    {
+        public readonly Collider2D A = a;
+        public readonly Collider2D B = b;
+        public readonly bool IsTrigger = isTrigger;
+        public int Stamp = stamp;
+        public Vector2 Normal = normal;
+        public Vector2 Point = point;
+        /// <summary>The enter message reached both sides; only then do stays and the exit follow.</summary>
+        public bool EnterSent;
+    }
 
     private readonly record struct ContactEvent(ContactPhase Phase, bool IsTrigger, Collider2D A, Collider2D B, Vector2 Normal, Vector2 Point);
 }

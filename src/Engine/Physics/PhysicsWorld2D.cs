@@ -46,10 +46,9 @@ public sealed class PhysicsWorld2D : IEngineService
     internal QueryRunner Queries => _queries;
 
     public int BodyCount => _bodies.Count;
-    public int ColliderCount => _colliders.Count;
     public int ContactCount => _contacts.PairCount;
 
-    internal IReadOnlyList<Collider2D> Colliders => _colliders;
+    internal List<Collider2D> Colliders => _colliders;
     internal EngineRuntime Runtime { get; private set; } = null!;
 
     public void Attach(EngineRuntime runtime)
@@ -83,10 +82,12 @@ public sealed class PhysicsWorld2D : IEngineService
 
     internal bool LayersCollide(int a, int b) => (_layerCollisions[a & 31] & (1u << (b & 31))) != 0;
 
+    internal bool LayersCollide(Collider2D a, Collider2D b) => (_layerCollisions[a.Layer] & (1u << b.Layer)) != 0;
+
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds (the engine calls it on the fixed step).</summary>
     public void Step(float dt)
     {
-        SyncTransforms();
+        SyncBodies();
         MoveKinematicBodies(dt);
         FillSolidGrid();
         MoveDynamicBodies(dt);
@@ -95,21 +96,12 @@ public sealed class PhysicsWorld2D : IEngineService
         _contacts.Update();
     }
 
-    /// <summary>Takes every body and collider where its transform now puts it; queries do this first.</summary>
+    /// <summary>Takes every collider where its transform now puts it; queries do this first.</summary>
     public void SyncTransforms()
     {
-        foreach (var body in _bodies)
-        {
-            body.Attached.Clear();
-            var t = body.Transform;
-            if (t.Version == body.WrittenVersion) continue;
-            var p = t.Position;
-            body.SimPosition = new Vector2(p.X, p.Y);
-            body.WrittenVersion = t.Version;
-        }
         foreach (var c in _colliders)
         {
-            var version = c.Transform.Version;
+            var version = c.Placement.Version;
             if (version != c.SyncedVersion || c.SyncedAttachment != _attachment)
             {
                 var fresh = c.SyncedVersion == -1 && c.SyncedAttachment == -1;
@@ -120,8 +112,26 @@ public sealed class PhysicsWorld2D : IEngineService
                 c.SyncedAttachment = _attachment;
             }
             c.Frozen = c.Body is { Simulated: false };
-            c.Body?.Attached.Add(c);
+            c.OnDynamicBody = c.Body is { IsDynamic: true };
+            c.Leaving = c.IsLeaving;
+            c.Layer = c.GameObject.Layer & 31;
         }
+    }
+
+    /// <summary>Before a step: also bodies from their transforms, and which colliders move with each.</summary>
+    private void SyncBodies()
+    {
+        foreach (var body in _bodies)
+        {
+            body.Attached.Clear();
+            var t = body.Transform;
+            if (t.Version == body.WrittenVersion) continue;
+            var p = t.Position;
+            body.SimPosition = new Vector2(p.X, p.Y);
+            body.WrittenVersion = t.Version;
+        }
+        SyncTransforms();
+        foreach (var c in _colliders) c.Body?.Attached.Add(c);
     }
 
     internal void Register(Rigidbody2D body)
@@ -143,6 +153,7 @@ public sealed class PhysicsWorld2D : IEngineService
         if (collider.WorldIndex >= 0) return;
         collider.WorldIndex = _colliders.Count;
         collider.Id = ++_nextColliderId;
+        collider.Placement = collider.Transform;
         collider.SyncedVersion = -1;
         collider.SyncedAttachment = -1;
         _colliders.Add(collider);
@@ -183,11 +194,11 @@ public sealed class PhysicsWorld2D : IEngineService
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (IsSolidObstacle(c) && c.Body is not { IsDynamic: true }) _solids.Insert(i, c.Shape.Outer);
+            if (IsSolidObstacle(c) && !c.OnDynamicBody) _solids.Insert(i, c.Shape.Outer);
         }
     }
 
-    private static bool IsSolidObstacle(Collider2D c) => !c.IsTrigger && !c.Frozen && !c.IsLeaving;
+    private static bool IsSolidObstacle(Collider2D c) => !c.IsTrigger && !c.Frozen && !c.Leaving;
 
     private void MoveDynamicBodies(float dt)
     {
@@ -235,7 +246,7 @@ public sealed class PhysicsWorld2D : IEngineService
             t.Position = new Vector3(body.SimPosition, t.Position.Z);
             body.WrittenVersion = t.Version;
             // The attached shapes were moved along already.
-            foreach (var c in body.Attached) c.SyncedVersion = c.Transform.Version;
+            foreach (var c in body.Attached) c.SyncedVersion = c.Placement.Version;
         }
     }
 }

@@ -18,7 +18,7 @@ internal sealed class QueryRunner(PhysicsWorld2D world)
         results?.Clear();
         foreach (var c in world.Colliders)
         {
-            if (!Eligible(c, layerMask) || RoundedBox.Separation(shape, c.Shape, out _) > 0f) continue;
+            if (!Eligible(c, layerMask) || !shape.Outer.Overlaps(c.Shape.Outer) || RoundedBox.Separation(shape, c.Shape, out _) > 0f) continue;
             if (results is null) return c;
             results.Add(c);
         }
@@ -38,9 +38,12 @@ internal sealed class QueryRunner(PhysicsWorld2D world)
         direction = Vector2.Normalize(direction);
         var reach = float.IsNaN(distance) ? 0f : MathF.Max(0f, distance);
         radius = MathF.Abs(radius);
+        // The rectangle around the swept path, to pass over far colliders cheaply.
+        var end = origin + direction * MathF.Min(reach, 1e7f);
+        var path = new Bounds2D(Vector2.Min(origin, end), Vector2.Max(origin, end)).Expand(radius);
         foreach (var c in world.Colliders)
         {
-            if (!Eligible(c, layerMask)) continue;
+            if (!Eligible(c, layerMask) || !path.Overlaps(c.Shape.Outer)) continue;
             var grown = new RoundedBox(c.Shape.Core, c.Shape.Radius + radius);
             if (!grown.Raycast(origin, direction, reach, 0f, out var d, out var n)) continue;
             var centroid = origin + direction * d;
@@ -54,7 +57,7 @@ internal sealed class QueryRunner(PhysicsWorld2D world)
     }
 
     private bool Eligible(Collider2D c, int layerMask) =>
-        (layerMask & (1 << (c.GameObject.Layer & 31))) != 0
-        && !c.Frozen && !c.IsLeaving
+        (layerMask & (1 << c.Layer)) != 0
+        && !c.Frozen && !c.Leaving
         && (world.QueriesHitTriggers || !c.IsTrigger);
 }

@@ -84,7 +84,7 @@ internal readonly struct RoundedBox(Bounds2D core, float radius)
             ClosestOf(RayDisc(origin, direction, graze, new Vector2(Core.Min.X, Core.Max.Y), r, out t, out n), t, n, ref distance, ref normal);
             ClosestOf(RayDisc(origin, direction, graze, new Vector2(Core.Max.X, Core.Min.Y), r, out t, out n), t, n, ref distance, ref normal);
         }
-        return distance <= maxDistance;
+        return !float.IsPositiveInfinity(distance) && distance <= maxDistance;
     }
 
     /// <summary>

@@ -1,6 +1,9 @@
 using Engine;
+using Engine.Art;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Gallery;
+using Dict;
 using Engine.Hosts;
 
 namespace Quorvane;
@@ -15,10 +18,21 @@ public sealed class GameSetup(string[] args) : IGameSetup
         Time.TargetFrameRate = 60;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        runtime.Assets.AddSource(new SpriteAtlasSource(Path.Combine(AppContext.BaseDirectory, "Art")));
+        DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
+        // A broken table stops the start here, with its file and reason, rather than running on half the data.
+        DictManager.PreloadAllData();
+        GameData.Load();
+        var sounds = new SynthClipLibrary(Path.Combine(AppContext.BaseDirectory, "Sounds"));
+        runtime.Assets.AddSource(sounds);
+        // Music loops take a moment to render; do it before they are asked for.
+        _ = sounds.PreloadAsync(MusicClips);
         DemoScene.Register(runtime);
         RunContent.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);
     }
+
+    private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];
 
     private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
 

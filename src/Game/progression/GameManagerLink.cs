@@ -1,20 +1,16 @@
 namespace Quorvane;
 
 /// <summary>
-/// What the tables and progression read from the game manager and its language table.
-/// The game manager replaces these when it is created; until then they give the manager's start values
-/// and show language keys as they are.
+/// What the tables and progression read from the game manager. Language reads go to the language services;
+/// the two run switches start at the game manager's start values until it replaces them when it is created.
 /// </summary>
 public static class GameManagerLink
 {
-    /// <summary>Value of the English language id.</summary>
-    public const int English = 1;
-
-    /// <summary>The current language id (0 Chinese, 1 English).</summary>
-    public static Func<int> CurLanguageID { get; set; } = () => 0;
+    /// <summary>The current language.</summary>
+    public static Func<LanguageID> CurLanguageID { get; set; } = DefaultLanguage;
 
     /// <summary>The text of a language key in the current language.</summary>
-    public static Func<string, string> GetMutiLanguage { get; set; } = key => key;
+    public static Func<string, string> GetMutiLanguage { get; set; } = DefaultText;
 
     /// <summary>The backend switched the first advertisement slot off.</summary>
     public static Func<bool> isCloseAd1 { get; set; } = () => true;
@@ -22,14 +18,18 @@ public static class GameManagerLink
     /// <summary>The current run has completed a level.</summary>
     public static Func<bool> hasCompleteLv { get; set; } = () => false;
 
-    public static bool IsEnglish() => CurLanguageID() == English;
+    public static bool IsEnglish() => CurLanguageID() == LanguageID.English;
 
-    /// <summary>Back to the start values (tests).</summary>
+    /// <summary>Back to the start values.</summary>
     public static void Reset()
     {
-        CurLanguageID = () => 0;
-        GetMutiLanguage = key => key;
+        CurLanguageID = DefaultLanguage;
+        GetMutiLanguage = DefaultText;
         isCloseAd1 = () => true;
         hasCompleteLv = () => false;
     }
+
+    private static LanguageID DefaultLanguage() => LanguageChoice.Current;
+
+    private static string DefaultText(string key) => LanguageController.instance.GetMutiLanguage(key);
 }

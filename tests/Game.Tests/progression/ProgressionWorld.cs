@@ -7,7 +7,7 @@ namespace Game.Tests.Progression;
 
 /// <summary>
 /// A fresh game state for one test: memory settings, a stopped clock (UTC zone), fixture tables,
-/// no player record, the game manager's start values and a seeded random source.
+/// no player record, Chinese with keys as texts, the first ad slot open and a seeded random source.
 /// </summary>
 internal sealed class ProgressionWorld
 {
@@ -24,8 +24,9 @@ internal sealed class ProgressionWorld
         Settings.Store = Store;
         GameClock.UtcNow = () => UtcNow;
         GameClock.LocalZone = TimeZoneInfo.Utc;
-        GameManagerLink.Reset();
+        UseKeysAsTexts();
         GameManagerLink.isCloseAd1 = () => false;
+        GameManagerLink.hasCompleteLv = () => false;
         GameRule.AdCDTime = 0;
         RandomSource.Current = new Random(7);
         PlayerDataManager.Unload();
@@ -33,6 +34,26 @@ internal sealed class ProgressionWorld
         DictManager.TextProvider = path => Files.GetValueOrDefault(path);
         DictManager.PreloadAllData();
         GameData.Load();
+    }
+
+    /// <summary>Chinese, and every language key shown as it is.</summary>
+    public static void UseKeysAsTexts()
+    {
+        GameManagerLink.CurLanguageID = () => LanguageID.Chinese;
+        GameManagerLink.GetMutiLanguage = key => key;
+    }
+
+    /// <summary>Puts the process-wide state back as the game starts it, for the tests that follow.</summary>
+    public static void RestoreDefaults()
+    {
+        Settings.Store = new MemorySettingsStore();
+        GameClock.Reset();
+        GameManagerLink.Reset();
+        GameRule.AdCDTime = 0;
+        RandomSource.Current = Random.Shared;
+        PlayerDataManager.Unload();
+        PlayerDataManager.backend = null;
+        DictManager.TextProvider = null;
     }
 
     public long Stamp => TimeHelper.GetTimestamp();
@@ -45,4 +66,12 @@ internal sealed class ProgressionWorld
     public static PlayerData Record => PlayerDataManager.playerData!;
 
     public string? Saved(string uid = "u1") => Store.HasKey("$PlayerData/" + uid) ? Store.GetString("$PlayerData/" + uid) : null;
+}
+
+/// <summary>A test with a fresh <see cref="ProgressionWorld"/>, restoring the process-wide state afterwards.</summary>
+public abstract class WorldTest : IDisposable
+{
+    internal ProgressionWorld world { get; } = new();
+
+    public void Dispose() => ProgressionWorld.RestoreDefaults();
 }

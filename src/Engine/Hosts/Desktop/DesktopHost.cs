@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Storage;
 using Microsoft.Xna.Framework;
@@ -53,7 +54,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         _runtime = new EngineRuntime();
         _runtime.MakeCurrent();
-        if (!Capturing) Settings.Store = FileSettingsStore.OpenDefault();
+        if (!Capturing)
+        {
+            Settings.Store = FileSettingsStore.OpenDefault();
+            _runtime.GetService<AudioService>().Use(AudioDevice.Open(AudioOutputMode.Auto, Log.Warn));
+        }
         _context = new SpriteBatchContext(GraphicsDevice);
         if (Capturing) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
         Window.TextInput += (_, e) =>
@@ -164,6 +169,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             _context?.Dispose();
             _capture?.Dispose();
+            if (_runtime is not null && _runtime.TryGetService<AudioService>(out var audio)) audio!.Device.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -11,7 +11,7 @@ public static partial class PlayerDataManager
         if (step == null) return false;
         foreach (var condition in step.conditions)
         {
-            int? level = condition.isPet ? FindPetLevel(condition.id) : FindRoleLevel(condition.id);
+            int? level = condition.isPet ? FindPet(condition.id)?.lv : FindRole(condition.id)?.lv;
             if (level == null || level < condition.lv) return false;
         }
         return true;
@@ -35,23 +35,5 @@ public static partial class PlayerDataManager
         if (group < 1 || group > progress.Count) return false;
         int reached = progress[group - 1];
         return reached >= 0 && reached < Achievement.GetGroup(group).Count;
-    }
-
-    private static int? FindPetLevel(string id)
-    {
-        foreach (var pet in Record.pets)
-        {
-            if (pet.id == id) return pet.lv;
-        }
-        return null;
-    }
-
-    private static int? FindRoleLevel(string id)
-    {
-        foreach (var role in Record.roles)
-        {
-            if (role.id == id) return role.lv;
-        }
-        return null;
     }
 }

@@ -22,22 +22,16 @@ public static partial class PlayerDataManager
     /// <summary>Grants the gold pool's whole periods (twice when doubled); the idle screen saves.</summary>
     public static int RewardRolePool(bool isDouble)
     {
-        var reading = GetRolePoolMinutes();
-        if (reading.periods <= 0) return 0;
-        ClaimPool(ref Record.timeCounter.roleIdleTimeTick, reading, IdleUI.RoleSpeedTime);
-        int reward = isDouble ? reading.reward * 2 : reading.reward;
-        UserManager.instance.gold += reward;
+        int reward = ClaimPool(GetRolePoolMinutes(), ref Record.timeCounter.roleIdleTimeTick, IdleUI.RoleSpeedTime, isDouble);
+        if (reward > 0) UserManager.instance.gold += reward;
         return reward;
     }
 
     /// <summary>Grants the diamond pool's whole periods (twice when doubled); the idle screen saves.</summary>
     public static int RewardPetPool(bool isDouble)
     {
-        var reading = GetPetPoolMinutes();
-        if (reading.periods <= 0) return 0;
-        ClaimPool(ref Record.timeCounter.petIdleTimeTick, reading, IdleUI.PetSpeedTime);
-        int reward = isDouble ? reading.reward * 2 : reading.reward;
-        UserManager.instance.coin += reward;
+        int reward = ClaimPool(GetPetPoolMinutes(), ref Record.timeCounter.petIdleTimeTick, IdleUI.PetSpeedTime, isDouble);
+        if (reward > 0) UserManager.instance.coin += reward;
         return reward;
     }
 
@@ -62,10 +56,15 @@ public static partial class PlayerDataManager
         return (accrued, periods, elapsed >= cap, reward);
     }
 
-    /// <summary>A full pool restarts now (time over the cap is lost); otherwise the partial period is kept.</summary>
-    private static void ClaimPool(ref long start, (int seconds, int periods, bool isFull, int reward) reading, int periodMinutes)
+    /// <summary>
+    /// Moves the pool's start past the claimed periods and returns their reward (0 without a whole period).
+    /// A full pool restarts now (time over the cap is lost); otherwise the partial period is kept.
+    /// </summary>
+    private static int ClaimPool((int seconds, int periods, bool isFull, int reward) reading, ref long start, int periodMinutes, bool isDouble)
     {
+        if (reading.periods <= 0) return 0;
         if (reading.isFull) start = TimeHelper.GetTimestamp();
         else start += (long)reading.periods * periodMinutes * 60000;
+        return isDouble ? reading.reward * 2 : reading.reward;
     }
 }

@@ -6,9 +6,20 @@ namespace Quorvane;
 
 public static partial class PlayerDataManager
 {
-    public static RoleData? GetRoleData(RoleType type)
+    public static RoleData? GetRoleData(RoleType type) => FindRole(EnumNames.Of(type));
+
+    /// <summary>The pet's record; a pet asked about for the first time gets a locked record in the stored list.</summary>
+    public static PetData GetPetData(PetType type)
     {
         var id = EnumNames.Of(type);
+        if (FindPet(id) is { } pet) return pet;
+        var added = new PetData { id = id };
+        Record.pets.Add(added);
+        return added;
+    }
+
+    private static RoleData? FindRole(string id)
+    {
         foreach (var role in Record.roles)
         {
             if (role.id == id) return role;
@@ -16,17 +27,13 @@ public static partial class PlayerDataManager
         return null;
     }
 
-    /// <summary>The pet's record; a pet asked about for the first time gets a locked record in the stored list.</summary>
-    public static PetData GetPetData(PetType type)
+    private static PetData? FindPet(string id)
     {
-        var id = EnumNames.Of(type);
         foreach (var pet in Record.pets)
         {
             if (pet.id == id) return pet;
         }
-        var added = new PetData { id = id };
-        Record.pets.Add(added);
-        return added;
+        return null;
     }
 
     public static PropData? GetPropData(PropType type)

@@ -26,8 +26,10 @@ public static partial class PlayerDataManager
         var data = playerData;
         if (data == null) return;
         tips.Clear();
-        foreach (var pet in Pet.GetAllPets())
+        var pets = Pet.GetAllPets();
+        for (int i = 0; i < pets.Count; i++) // indexed: no boxed enumerator on the 1 s refresh
         {
+            var pet = pets[i];
             var type = pet.PetType;
             var petData = GetPetData(type);
             if (CanPetUnlock(petData)) tips.Add(RedTipPaths.PetUnlock(pet.type));
