@@ -75,8 +75,6 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     private void LinkProgression()
     {
-        GameManagerLink.CurLanguageID = () => (int)CurLanguageID;
-        GameManagerLink.GetMutiLanguage = GetMutiLanguage;
         GameManagerLink.isCloseAd1 = () => isCloseAd1;
         GameManagerLink.hasCompleteLv = () => hasCompleteLv;
     }
