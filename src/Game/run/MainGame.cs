@@ -43,8 +43,8 @@ public sealed partial class MainGame : BaseLayer
     public AirGround? AirGround;
     public BGChangeController? bgChangeController;
     public Camera? mainCamera;
-    public string GameBgMusic = "MU_game";
-    public string FuhuoBgMusic = "MU_fuhuo";
+    public string GameBgMusic = "Run/GameBgMusic";
+    public string FuhuoBgMusic = "Run/FuhuoBgMusic";
 
     public override void OnDataInitialize()
     {

@@ -4,6 +4,7 @@ using Common;
 using Engine;
 using Engine.Animation;
 using Engine.Assets;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Routines;
 
@@ -20,6 +21,9 @@ public sealed partial class RoleController
 
     /// <summary>The hit animation, whose "isFire" shows a hit when no hit particles are set.</summary>
     public Animator? hitEffect;
+    public readonly List<ParticleSystem> hitSystemList = new();
+    /// <summary>Played when HP is restored.</summary>
+    public ParticleSystem? recoverEffect;
 
     private double _avoidEnd;
     private Routine? _avoidRoutine;
@@ -52,7 +56,8 @@ public sealed partial class RoleController
     public override void ColliderEffect(bool needEffect)
     {
         if (isAvoidence || !needEffect) return;
-        hitEffect?.SetBool("isFire", true);
+        if (hitSystemList.Count == 0) hitEffect?.SetBool("isFire", true);
+        foreach (var particles in hitSystemList) particles.Play();
     }
 
     public override void DoDead()

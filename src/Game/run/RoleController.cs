@@ -178,6 +178,7 @@ public sealed partial class RoleController : BaseEntity
         var amount = MathF.Round(Hp * num, MidpointRounding.ToEven);
         curHp = MathF.Min(curHp + amount, Hp);
         ResetHpStatus();
+        recoverEffect?.Play();
         mainGame?.SetHp(curHp, Hp);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.Animation;
+using Engine.Particles;
+using Engine.Rendering;
 using Engine.Physics;
 
 namespace Quorvane;
@@ -70,6 +72,8 @@ public static class RoleTemplates
             effect.SetActive(false);
         }
         Child(go, "BaseGun", new Vector3(0.55f, 0.6f, 0f)).AddComponent<Gun>().gun = GunType.BaseGun;
+        var recover = Burst(go, "RecoverEffect", "Effects/PickupSparkle_0", new Color(0.5f, 1f, 0.5f), 12);
+        var hit = Burst(go, "HitEffect", "Effects/HitSpark_0", new Color(1f, 0.6f, 0.4f), 8);
 
         var hero = go.AddComponent<RoleController>();
         hero.roleType = values.Type;
@@ -77,10 +81,31 @@ public static class RoleTemplates
         hero.roleJump2Speed = values.Jump2Speed;
         hero.flyGravityScale = 0.6f;
         hero.normalScale = values.Scale;
-        hero.roleHurtMusicEffect = "SE_hurt";
-        hero.roleDeadMusicEffect = "SE_dead";
-        hero.skillMusicEffect = "SE_skill";
+        hero.roleHurtMusicEffect = "Hero/roleHurtMusicEffect";
+        hero.roleDeadMusicEffect = "Hero/roleDeadMusicEffect";
+        hero.skillMusicEffect = "Hero/invincibleSkill";
+        hero.recoverEffect = recover;
+        hero.hitSystemList.Add(hit);
         return go;
+    }
+
+    /// <summary>A one-shot burst of sparks around the hero's middle, played on demand.</summary>
+    private static ParticleSystem Burst(GameObject hero, string name, string art, Color color, int count)
+    {
+        var particles = Child(hero, name, new Vector3(0f, 0.6f, 0f)).AddComponent<ParticleSystem>();
+        particles.Sprite = GameSprites.Get(art);
+        particles.SortingLayerName = RunLayers.Effect;
+        particles.Loop = false;
+        particles.PlayOnEnable = false;
+        particles.Duration = 0.5f;
+        particles.RateOverTime = 0f;
+        particles.AddBurst(0f, count);
+        particles.StartLifetime = 0.4f;
+        particles.StartSpeed = 2.5f;
+        particles.StartSize = 0.25f;
+        particles.Spread = 180f;
+        particles.StartColor = color;
+        return particles;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 position)
