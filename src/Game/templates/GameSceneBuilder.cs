@@ -29,7 +29,7 @@ public static class GameSceneBuilder
     {
         Managers.Ensure();
         var background = new GameObject("BackGround");
-        new GameObject("BG1").Transform.SetParent(background.Transform, false);
+        BuildBackdrop(background);
         var road = BuildRoad(background);
         new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
         new GameObject("Canvas");
@@ -41,6 +41,26 @@ public static class GameSceneBuilder
         Zone("Left", LeftBorderX, Tags.Border);
         Zone("Right", RightBorderX, Tags.Border);
         BuildCamera(road, birth, airGround);
+    }
+
+    public static readonly string[] BackdropLayers = ["sky", "far", "mid", "near"];
+    public const float BackdropWidth = 19.2f;
+
+    /// <summary>The first level's scenery behind the road, two screens wide, its bottom on the bottom of the view.</summary>
+    private static void BuildBackdrop(GameObject background)
+    {
+        var bg = new GameObject("BG1");
+        bg.Transform.SetParent(background.Transform, false);
+        var manager = GameManager.Instance();
+        var index = manager is null ? 0 : (manager.gameHardDegree + (int)manager.roleType - 1) % Math.Max(1, manager.GameBgCount);
+        for (var layer = 0; layer < BackdropLayers.Length; layer++)
+            for (var tile = 0; tile < 2; tile++)
+            {
+                var go = new GameObject(BackdropLayers[layer] + tile);
+                go.Transform.SetParent(bg.Transform, false);
+                go.Transform.LocalPosition = new Vector3(-BackdropWidth / 2f + tile * BackdropWidth, -OrthographicSize, 0f);
+                GameSprites.Draw(go, $"Backgrounds/BG{index}/{BackdropLayers[layer]}", RunLayers.Background, layer);
+            }
     }
 
     private static Transform BuildRoad(GameObject background)

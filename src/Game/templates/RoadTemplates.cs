@@ -93,6 +93,8 @@ public static class RoadTemplates
         box.Offset = new Vector2(0f, -depth / 2f);
         var ground = go.AddComponent<RoadGround>();
         ground.type = piece.Type;
+        ground.endsLeft = piece.From > 0f;
+        ground.endsRight = piece.To < RoadController.segmentLength;
         var count = Math.Max(1, (int)MathF.Round(width / TileWidth));
         var tileWidth = width / count;
         for (var i = 0; i < count; i++)

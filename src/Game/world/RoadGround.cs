@@ -13,13 +13,18 @@ public sealed class RoadGround : Behaviour
     /// <summary>The tiles from left to right: a left end, middles, a right end.</summary>
     public readonly List<SpriteRenderer> tiles = new();
 
+    /// <summary>Whether the piece ends inside its segment on that side; at a segment edge the ground runs on into the next.</summary>
+    public bool endsLeft = true, endsRight = true;
+
     public void SetTheme(RoadTheme theme)
     {
         var entry = RoadController.instance?.GetThemeConnect(type, theme);
         if (entry is null) return;
         var last = tiles.Count - 1;
         for (var i = 0; i <= last; i++)
-            tiles[i].Sprite = last == 0 ? entry.sprite : i == 0 ? entry.left ?? entry.sprite : i == last ? entry.right ?? entry.sprite : entry.sprite;
+            tiles[i].Sprite = i == 0 && endsLeft && last > 0 ? entry.left ?? entry.sprite
+                : i == last && endsRight && last > 0 ? entry.right ?? entry.sprite
+                : entry.sprite;
     }
 
     public void SetSortingOrder(int order)
