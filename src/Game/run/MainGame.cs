@@ -98,6 +98,7 @@ public sealed partial class MainGame : BaseLayer
         if (!manager.isFromMap) bgChangeController?.GameObject.SetActive(false);
         AudioManager.Instance()?.PlayBackGroundMusic(GameBgMusic);
         Gun.isInvincible = false;
+        ShowRoleLevel(currentRoleLv);
         ShowLevel(manager.gameHardDegree);
         manager.startBgIndex = (int)manager.roleType;
         _controller.CreateNewBackGroundScene();
@@ -141,6 +142,8 @@ public sealed partial class MainGame : BaseLayer
         FixPostion(DoFixPostion);
         manager.Distance += GameSpeed.deltaTime * DistancePerSpeed;
     }
+
+    public void AddScore(float score) => _controller.AddScore(score);
 
     /// <summary>Pulls the hero back to its home position: slowly from the left, at once from the right.</summary>
     public void FixPostion(bool pull)

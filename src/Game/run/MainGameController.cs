@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace Quorvane;
 
@@ -6,6 +7,8 @@ namespace Quorvane;
 public sealed class MainGameController
 {
     public const string ResultScreenPath = "Prefabs/UI/ResultUI";
+    public const float NarrowScreenOrthographicSize = 5f;
+    public const float NarrowScreenBackdropScale = 1.36f;
 
     private readonly MainGame _mainGame;
 
@@ -32,6 +35,16 @@ public sealed class MainGameController
         backGround = GameObject.Find("BackGround");
         road = mainGame.road;
         runPlayer = mainGame.runPlayer;
+        FitNarrowScreens();
+    }
+
+    /// <summary>Screens exactly 1024 or 2048 pixels wide see a closer view and a larger level-change picture.</summary>
+    private void FitNarrowScreens()
+    {
+        if (Screen.Width is not (1024 or 2048)) return;
+        if (_mainGame.GetComponent<Camera>() is { } camera) camera.OrthographicSize = NarrowScreenOrthographicSize;
+        if (_mainGame.bgChangeController is { } change)
+            change.Transform.LocalScale = new System.Numerics.Vector3(NarrowScreenBackdropScale, NarrowScreenBackdropScale, NarrowScreenBackdropScale);
     }
 
     public MainGame GetMainGame() => _mainGame;

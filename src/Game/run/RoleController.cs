@@ -105,8 +105,8 @@ public sealed partial class RoleController : BaseEntity
         roleLv = _info.level;
         comboDamage = _info.tap + (bonus?.tap ?? 0f) + (pet?.GetTapModifer() ?? 0f);
         ResetHpStatus();
+        mainGame?.SetHpFill(curHp / Hp);
         currentGun?.RefreshDamage(_info.atk);
-        mainGame?.SetHp(curHp, Hp);
     }
 
     protected override void Update()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
 
@@ -50,6 +51,7 @@ public partial class BaseEntity : Behaviour
     public bool isShowHp;
     public Prefab? destoryEffect;
     public bool enableBlow;
+    public BoxCollider2D? boxCollider;
     public bool enableCombo;
     public int entityId;
     public float comboTimeDelay = 2f;
@@ -175,6 +177,7 @@ public partial class BaseEntity : Behaviour
         head = Transform.Find("Head") ?? Transform;
         hpBar = Transform.Find("HpRoot/Hp");
         if (hpBar is not null) hpBar.LocalScale = Vector3.One;
+        boxCollider = GetComponent<BoxCollider2D>();
         entityId = entityStaticId++;
         manager = GameManager.Instance();
     }
