@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Engine.Typography;
 
 /// <summary>
-/// A chain of TrueType faces: a character comes from the first face that has it (for example a Latin
+/// A chain of TrueType faces, sized by the em (a font size of 30 makes a Chinese character about 30 pixels wide): a character comes from the first face that has it (for example a Latin
 /// face, then a CJK face). Glyphs are measured on demand and rasterized into the font's atlas pages the
 /// first time they are drawn; measuring needs no GPU. Bold uses the bold faces when given; characters
 /// they lack come from the regular faces, thickened.
@@ -56,7 +56,8 @@ public sealed class Font
     /// <summary>Line metrics of the first face at <paramref name="pixelSize"/>: ascent above the baseline, descent below, both positive.</summary>
     public LineMetrics GetLineMetrics(int pixelSize)
     {
-        _regular[0].Source.GetMetricsForSize(ClampSize(pixelSize), out var ascent, out var descent, out var lineHeight);
+        var face = _regular[0];
+        face.Source.GetMetricsForSize(face.RasterSize(ClampSize(pixelSize)), out var ascent, out var descent, out var lineHeight);
         return new LineMetrics(ascent, -descent, lineHeight);
     }
 
@@ -74,7 +75,7 @@ public sealed class Font
     /// <summary>Kerning between two neighbours, pixels (0 across faces).</summary>
     public int Kerning(Glyph left, Glyph right) =>
         left.Face.Source == right.Face.Source && left.PixelSize == right.PixelSize
-            ? left.Face.Source.GetGlyphKernAdvance(left.GlyphId, right.GlyphId, left.PixelSize)
+            ? left.Face.Source.GetGlyphKernAdvance(left.GlyphId, right.GlyphId, left.Face.RasterSize(left.PixelSize))
             : 0;
 
     /// <summary>Puts the glyph's bitmap on an atlas page if it is not there yet.</summary>
@@ -93,7 +94,7 @@ public sealed class Font
         var embolden = glyph.Face.FakeBold ? BoldExtra(glyph.PixelSize) : 0;
         var plainWidth = glyph.Width - embolden;
         Array.Clear(_scratch, 0, size);
-        glyph.Face.Source.RasterizeGlyphBitmap(glyph.GlyphId, glyph.PixelSize, _scratch, 0, plainWidth, glyph.Height, glyph.Width);
+        glyph.Face.Source.RasterizeGlyphBitmap(glyph.GlyphId, glyph.Face.RasterSize(glyph.PixelSize), _scratch, 0, plainWidth, glyph.Height, glyph.Width);
         if (embolden > 0) Thicken(_scratch, glyph.Width, glyph.Height, embolden);
         return _scratch;
     }
@@ -109,7 +110,7 @@ public sealed class Font
 
     private static Glyph Measure(int codepoint, FontFace face, int id, int pixelSize)
     {
-        face.Source.GetGlyphMetrics(id, pixelSize, out var advance, out var x0, out var y0, out var x1, out var y1);
+        face.Source.GetGlyphMetrics(id, face.RasterSize(pixelSize), out var advance, out var x0, out var y0, out var x1, out var y1);
         var extra = face.FakeBold ? BoldExtra(pixelSize) : 0;
         var width = x1 - x0;
         var height = y1 - y0;

@@ -19,8 +19,8 @@ public sealed class ContentSizeFitter : UIBehaviour
     {
         var rt = RectTransform;
         var size = rt.SizeIn(parent);
-        if (HorizontalFit == FitMode.PreferredSize) size.X = LayoutUtility.PreferredWidth(rt, parent);
-        if (VerticalFit == FitMode.PreferredSize) size.Y = LayoutUtility.PreferredHeight(rt, size.X, parent);
+        if (HorizontalFit == FitMode.PreferredSize) size.X = LayoutUtility.PreferredWidth(rt);
+        if (VerticalFit == FitMode.PreferredSize) size.Y = LayoutUtility.PreferredHeight(rt, size.X);
         rt.SizeDelta = size - parent.Size * (rt.AnchorMax - rt.AnchorMin);
     }
 }

@@ -4,18 +4,19 @@ namespace Engine.UI;
 
 /// <summary>
 /// Children in a row or a column with <see cref="Spacing"/> between them. With child control on an axis
-/// the group sizes the children on it: along the row (column) to their preferred sizes, stretched to
-/// fill when forced to expand; across it to the full width (height) when forced to expand, else to their
-/// preferred size. Without control children keep their size. <see cref="LayoutGroup.ChildAlignment"/>
-/// places the row in the spare space and each child across it.
+/// the group sizes the children on it to their preferred sizes (0 for an object without a text, a
+/// sprite, a group or a <see cref="LayoutElement"/>); forced to expand as well, they share the spare
+/// space along the row (column) or take the full width (height) across it. Without control children
+/// keep their size. <see cref="LayoutGroup.ChildAlignment"/> places the row in the spare space and
+/// each child across it.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     public float Spacing { get; set; }
     public bool ChildControlWidth { get; set; }
     public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; } = true;
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandHeight { get; set; }
 
     protected abstract bool IsVertical { get; }
 
@@ -65,25 +66,25 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var current = child.SizeIn(parent);
         var w = current.X;
         if (ChildControlWidth)
-            w = IsVertical && ChildForceExpandWidth ? areaW : PreferredWidthOf(child, parent) + (IsVertical ? 0f : stretch);
+            w = IsVertical && ChildForceExpandWidth ? areaW : PreferredWidthOf(child) + (IsVertical ? 0f : stretch);
         var h = current.Y;
         if (ChildControlHeight)
-            h = !IsVertical && ChildForceExpandHeight ? areaH : PreferredHeightOf(child, w, parent) + (IsVertical ? stretch : 0f);
+            h = !IsVertical && ChildForceExpandHeight ? areaH : PreferredHeightOf(child, w) + (IsVertical ? stretch : 0f);
         return (w, h);
     }
 
     /// <summary>The group's own preferred size on an axis (0 width, 1 height for <paramref name="width"/>).</summary>
     private float Preferred(int axis, float width)
     {
-        var parent = RectTransform.Rect;
-        var inner = float.IsNaN(width) ? parent.Width - Padding.Horizontal : width - Padding.Horizontal;
+        var own = RectTransform.Rect;
+        var inner = (float.IsNaN(width) ? own.Width : width) - Padding.Horizontal;
         float sum = 0f, max = 0f;
         var n = 0;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             if (LaidOutChild(i) is not { } child) continue;
-            var w = ChildControlWidth ? (IsVertical && ChildForceExpandWidth ? inner : PreferredWidthOf(child, parent)) : child.SizeIn(parent).X;
-            var size = axis == 0 ? w : ChildControlHeight ? PreferredHeightOf(child, w, parent) : child.SizeIn(parent).Y;
+            var w = ChildControlWidth ? (IsVertical && ChildForceExpandWidth ? inner : PreferredWidthOf(child)) : child.SizeIn(own).X;
+            var size = axis == 0 ? w : ChildControlHeight ? PreferredHeightOf(child, w) : child.SizeIn(own).Y;
             sum += size;
             max = MathF.Max(max, size);
             n++;

@@ -45,9 +45,9 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement
         return rt;
     }
 
-    protected static float PreferredWidthOf(RectTransform child, Rect parent) => LayoutUtility.PreferredWidth(child, parent);
+    protected static float PreferredWidthOf(RectTransform child) => LayoutUtility.PreferredWidth(child);
 
-    protected static float PreferredHeightOf(RectTransform child, float width, Rect parent) => LayoutUtility.PreferredHeight(child, width, parent);
+    protected static float PreferredHeightOf(RectTransform child, float width) => LayoutUtility.PreferredHeight(child, width);
 
     /// <summary>Puts a child at (<paramref name="left"/>, <paramref name="top"/>) from the group's top-left corner (y down) with a size.</summary>
     protected static void SetChild(RectTransform child, float left, float top, float width, float height)
