@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Gallery;
 using Engine.Hosts;
+using Engine.Typography;
 
 namespace Quorvane;
 
@@ -12,6 +13,9 @@ public sealed class GameSetup(string[] args) : IGameSetup
     public void Configure(EngineRuntime runtime)
     {
         Time.TargetFrameRate = 60;
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")],
+            [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
         DemoScene.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);
     }
