@@ -66,9 +66,8 @@ public sealed class Image : Graphic, ILayoutElement
 
     protected internal override void DrawShape(IDrawContext context, Vector2 offset, Color color, bool outline)
     {
-        var rt = RectTransform;
-        var r = rt.Rect;
-        var m = rt.LocalToScreenMatrix;
+        var r = RectTransform.Rect;
+        var quads = new QuadDrawer(RectTransform.LocalToScreenMatrix);
         var sprite = ActiveSprite;
         var texture = sprite?.Texture ?? UiTextures.White;
         var source = sprite?.Rect ?? UiTextures.WhiteRect;
@@ -76,19 +75,19 @@ public sealed class Image : Graphic, ILayoutElement
         switch (Type)
         {
             case ImageType.Sliced:
-                DrawSliced(context, m, x0, y0, x1, y1, texture, source, color);
+                DrawSliced(context, quads, x0, y0, x1, y1, texture, source, color);
                 break;
             case ImageType.Filled:
-                DrawFilled(context, m, x0, y0, x1, y1, texture, source, color);
+                DrawFilled(context, quads, x0, y0, x1, y1, texture, source, color);
                 break;
             default:
                 if (PreserveAspect && sprite is not null) FitAspect(ref x0, ref y0, ref x1, ref y1, source);
-                QuadDrawer.Draw(context, m, x0, y0, x1, y1, texture, source, color);
+                quads.Draw(context, x0, y0, x1, y1, texture, source, color);
                 break;
         }
     }
 
-    private void DrawFilled(IDrawContext context, in Matrix3x2 m, float x0, float y0, float x1, float y1, Texture texture, RectInt source, Color color)
+    private void DrawFilled(IDrawContext context, in QuadDrawer quads, float x0, float y0, float x1, float y1, Texture texture, RectInt source, Color color)
     {
         var fill = _fillAmount;
         if (fill <= 0f) return;
@@ -120,10 +119,10 @@ public sealed class Image : Graphic, ILayoutElement
                     break;
             }
         }
-        QuadDrawer.Draw(context, m, x0, y0, x1, y1, texture, source, color);
+        quads.Draw(context, x0, y0, x1, y1, texture, source, color);
     }
 
-    private void DrawSliced(IDrawContext context, in Matrix3x2 m, float x0, float y0, float x1, float y1, Texture texture, RectInt source, Color color)
+    private void DrawSliced(IDrawContext context, in QuadDrawer quads, float x0, float y0, float x1, float y1, Texture texture, RectInt source, Color color)
     {
         var b = SliceBorder;
         // Borders shrink together when the rectangle is smaller than they are.
@@ -137,7 +136,7 @@ public sealed class Image : Graphic, ILayoutElement
         for (var col = 0; col < 3; col++)
         {
             var part = new RectInt(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-            QuadDrawer.Draw(context, m, xs[col], ys[row + 1], xs[col + 1], ys[row], texture, part, color);
+            quads.Draw(context, xs[col], ys[row + 1], xs[col + 1], ys[row], texture, part, color);
         }
     }
 

@@ -248,6 +248,6 @@ internal sealed class InputCaret : Graphic
         var x0 = r.X + topLeft.X;
         var top = r.YMax - topLeft.Y;
         var tint = field.CaretColor with { A = field.CaretColor.A * rt.AlphaInHierarchy };
-        QuadDrawer.Draw(context, rt.LocalToScreenMatrix, x0, top - height, x0 + field.CaretWidth, top, UiTextures.White, UiTextures.WhiteRect, tint);
+        new QuadDrawer(rt.LocalToScreenMatrix).Draw(context, x0, top - height, x0 + field.CaretWidth, top, UiTextures.White, UiTextures.WhiteRect, tint);
     }
 }

@@ -149,8 +149,10 @@ public sealed class RectTransform : Component
         Rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         var t = Transform;
         var scale = t.LocalScale;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(t.LocalRotation * MathF.PI / 180f) *
-                    Matrix3x2.CreateTranslation(PivotInParent(parentRect));
+        var (sin, cos) = t.LocalRotation == 0f ? (0f, 1f) : MathF.SinCos(t.LocalRotation * MathF.PI / 180f);
+        var at = PivotInParent(parentRect);
+        // Scale, then rotate, then move to the pivot's place in the parent.
+        var local = new Matrix3x2(scale.X * cos, scale.X * sin, -scale.Y * sin, scale.Y * cos, at.X, at.Y);
         _toScreen = local * parent._toScreen;
         IsLaidOut = true;
     }

@@ -65,9 +65,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     protected internal override void DrawShape(IDrawContext context, Vector2 offset, Color color, bool outline)
     {
-        var rt = RectTransform;
-        var r = rt.Rect;
-        var m = rt.LocalToScreenMatrix;
+        var r = RectTransform.Rect;
+        var quads = new QuadDrawer(RectTransform.LocalToScreenMatrix);
         var left = r.X + offset.X;
         var top = r.YMax + offset.Y;
         foreach (ref readonly var g in _layout.Glyphs)
@@ -76,7 +75,7 @@ public sealed class Text : Graphic, ILayoutElement
             var tint = outline || !g.HasTagColor ? color : g.TagColor with { A = g.TagColor.A * color.A };
             var x0 = left + g.X;
             var y1 = top - g.Y;
-            QuadDrawer.Draw(context, m, x0, y1 - g.Height, x0 + g.Width, y1, page, g.Glyph.Source, tint, snap: true);
+            quads.Draw(context, x0, y1 - g.Height, x0 + g.Width, y1, page, g.Glyph.Source, tint, snap: true);
         }
     }
 

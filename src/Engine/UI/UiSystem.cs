@@ -4,8 +4,10 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// The interface of one runtime: its canvases, laid out at the frame start (before pointer routing) and
-/// after the late updates, and drawn as an overlay pass after the world.
+/// The interface of one runtime: its canvases, laid out after the late updates and drawn as an overlay
+/// pass after the world. Pointer routing at the frame start uses that layout; a frame with a press,
+/// a release or a wheel turn (or a new window size) lays out again first, so objects made or moved
+/// since then are hit where they are now.
 /// </summary>
 public sealed class UiSystem : IEngineService, IRenderPass
 {
@@ -23,8 +25,9 @@ public sealed class UiSystem : IEngineService, IRenderPass
         Pointer = new PointerRouter(runtime, this);
         runtime.AddSystem(FramePhase.FrameStart, _ =>
         {
-            LayOut();
-            Pointer.Process(runtime.Input);
+            var input = runtime.Input;
+            if (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0) || input.ScrollDelta != 0f || !IsLaidOutForScreen()) LayOut();
+            Pointer.Process(input);
         });
         runtime.AddSystem(FramePhase.LateUpdate, _ => LayOut());
         runtime.RenderList.AddOverlay(this);
@@ -55,6 +58,13 @@ public sealed class UiSystem : IEngineService, IRenderPass
         for (var i = _canvases.Count - 1; i >= 0; i--)
             if (_canvases[i].Raycast(screen) is { } hit) return hit;
         return null;
+    }
+
+    private bool IsLaidOutForScreen()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].LaidOutScreen != _runtime.ScreenSize) return false;
+        return true;
     }
 
     internal void Add(Canvas canvas)
