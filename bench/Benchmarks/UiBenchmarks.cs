@@ -45,20 +45,9 @@ public class UiBenchmarks
 
     private static void BuildList(Transform canvas, Sprite rounded)
     {
-        var view = RectTransform.Create("List", canvas).Place(new Vector2(1, 0.5f), new Vector2(600, 700), new Vector2(-40, 0));
-        view.GameObject.AddComponent<Image>().Color = new Color(0.9f, 0.9f, 0.95f);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var rows = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        rows.Spacing = 4;
-        rows.ChildControlWidth = rows.ChildForceExpandWidth = true;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var list = UiFactory.VerticalList(canvas, "List", new Vector2(600, 700), new Color(0.9f, 0.9f, 0.95f), 4);
+        list.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(600, 700), new Vector2(-40, 0));
+        var content = list.Content!;
         for (var i = 0; i < 40; i++)
         {
             var row = UiFactory.Image(content.Transform, $"Row{i}", new Vector2(0, 56), Color.White, rounded);

@@ -178,24 +178,11 @@ public sealed class WidgetsGallery : IGalleryScene
         var picked = UiFactory.Label(frame.Transform, "Picked", new Vector2(520, 50), "Pick a row", 26, Ink, TextAnchor.MiddleLeft);
         picked.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(520, 50), new Vector2(0, -10));
 
-        var view = RectTransform.Create("Viewport", frame.Transform).Stretch();
-        view.SizeDelta = new Vector2(-20, -80);
-        view.AnchoredPosition = new Vector2(0, -30);
-        view.GameObject.AddComponent<Image>().Color = new Color(0.85f, 0.87f, 0.92f);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        var content = RectTransform.Create("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var rows = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        rows.Spacing = 6;
-        rows.Padding = RectOffset.All(8);
-        rows.ChildControlWidth = rows.ChildForceExpandWidth = true;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var list = UiFactory.VerticalList(frame.Transform, "Viewport", Vector2.Zero, new Color(0.85f, 0.87f, 0.92f), 6);
+        list.RectTransform.Stretch().SizeDelta = new Vector2(-20, -80);
+        list.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        var content = list.Content!;
+        content.GetComponent<VerticalLayoutGroup>()!.Padding = RectOffset.All(8);
 
         for (var i = 1; i <= 30; i++)
         {

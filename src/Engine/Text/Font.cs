@@ -29,8 +29,6 @@ public sealed class Font
     /// <summary>The faces' names, in lookup order.</summary>
     public string Name => string.Join(" + ", _regular.Select(f => f.Name));
 
-    public IReadOnlyList<Texture> AtlasPages => _atlas.Pages;
-
     /// <summary>Reads the faces from files; <paramref name="boldPaths"/> are tried first for bold text.</summary>
     public static Font Load(IReadOnlyList<string> regularPaths, IReadOnlyList<string>? boldPaths = null) =>
         new(regularPaths.Select(LoadFile).ToArray(), (boldPaths ?? []).Select(LoadFile).ToArray());

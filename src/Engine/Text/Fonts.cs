@@ -10,6 +10,4 @@ public static class Fonts
         get => _default ?? throw new InvalidOperationException("no font loaded: set Fonts.Default (Font.Load with the game's font files) at start");
         set => _default = value;
     }
-
-    public static bool HasDefault => _default is not null;
 }

@@ -9,8 +9,6 @@ internal sealed class GlyphAtlas(int pageSize)
     private readonly List<Texture> _pages = new();
     private int _x = Padding, _y = Padding, _rowHeight;
 
-    public IReadOnlyList<Texture> Pages => _pages;
-
     /// <summary>Copies an alpha bitmap onto a page and returns where it went.</summary>
     public (Texture Page, RectInt Source) Add(byte[] alpha, int width, int height)
     {

@@ -19,14 +19,6 @@ public static class ProceduralSprites
     public static Sprite Circle(int diameter) =>
         Make($"circle{diameter}", diameter, (x, y) => diameter * 0.5f - Vector2.Distance(new Vector2(x, y), new Vector2(diameter * 0.5f)));
 
-    /// <summary>A ring (a circle outline) of <paramref name="diameter"/> texels and <paramref name="thickness"/>.</summary>
-    public static Sprite Ring(int diameter, float thickness) =>
-        Make($"ring{diameter}", diameter, (x, y) =>
-        {
-            var d = Vector2.Distance(new Vector2(x, y), new Vector2(diameter * 0.5f));
-            return thickness * 0.5f - MathF.Abs(d - (diameter * 0.5f - thickness * 0.5f));
-        });
-
     /// <summary>A shape from a signed distance (texels inside, positive) sampled at pixel centres, edges smoothed over a texel.</summary>
     private static Sprite Make(string name, int size, Func<float, float, float> inside)
     {

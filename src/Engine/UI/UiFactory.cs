@@ -36,6 +36,29 @@ public static class UiFactory
         return image.GameObject.AddComponent<Button>();
     }
 
+    /// <summary>
+    /// A vertical scroll list: a picture that is the clipped viewport, and a content column anchored to its
+    /// top that grows with its children, each as wide as the list, <paramref name="spacing"/> apart.
+    /// Add rows under <see cref="ScrollRect.Content"/>.
+    /// </summary>
+    public static ScrollRect VerticalList(Transform parent, string name, Vector2 size, Color background, float spacing)
+    {
+        var view = Image(parent, name, size, background);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = RectTransform.Create("Content", view.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ChildControlWidth = column.ChildForceExpandWidth = true;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        return scroll;
+    }
+
     private static RectTransform Create(Transform parent, string name, Vector2 size) =>
         RectTransform.Create(name, parent).Place(new Vector2(0.5f), size, Vector2.Zero);
 }

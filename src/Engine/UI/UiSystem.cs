@@ -16,9 +16,6 @@ public sealed class UiSystem : IEngineService, IRenderPass
 
     public PointerRouter Pointer { get; private set; } = null!;
 
-    /// <summary>Enabled root canvases in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     public void Attach(EngineRuntime runtime)
     {
         _runtime = runtime;

@@ -14,17 +14,8 @@ public class ScrollRectTests
     // A 300 x 200 view (screen 618..918 x 284..484) over 15 rows of 40 units.
     public ScrollRectTests()
     {
-        _scroll = _ui.Add<ScrollRect>("scroll", new Vector2(300, 200));
-        _scroll.Horizontal = false;
-        _content = RectTransform.Create("content", _scroll.Transform);
-        _content.AnchorMin = new Vector2(0, 1);
-        _content.AnchorMax = new Vector2(1, 1);
-        _content.Pivot = new Vector2(0.5f, 1);
-        _content.SizeDelta = Vector2.Zero;
-        var column = _content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = column.ChildForceExpandWidth = true;
-        _content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        _scroll.Content = _content;
+        _scroll = UiFactory.VerticalList(_ui.Root, "scroll", new Vector2(300, 200), Color.White, 0);
+        _content = _scroll.Content!;
         for (var i = 0; i < 15; i++) _rows.Add(_ui.Add<Image>($"row{i}", new Vector2(100, 40), parent: _content.Transform));
         _ui.Step();
     }
