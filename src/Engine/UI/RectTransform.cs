@@ -105,6 +105,13 @@ public sealed class RectTransform : Component
         return new Rect(min.X, min.Y, scaled.X, scaled.Y);
     }
 
+    /// <summary>Moves the pivot onto a screen point, through the parent's last layout (floating labels over the world).</summary>
+    public void SetScreenPosition(Vector2 screen)
+    {
+        if (ParentRectTransform is not { } parent) return;
+        AnchoredPosition += parent.ScreenToLocal(screen) - PivotInParent(parent.Rect);
+    }
+
     public Vector2 LocalToScreen(Vector2 local) => Vector2.Transform(local, _toScreen);
 
     public Vector2 ScreenToLocal(Vector2 screen) =>

@@ -69,5 +69,9 @@ public class RectTransformTests
         ui.Step(40);
         Assert.Equal(new Vector2(100, 50), panel.AnchoredPosition);
         Near(new Vector2(868, 334), panel.LocalToScreen(panel.Rect.Center));
+
+        child.SetScreenPosition(new Vector2(300, 200));
+        ui.Step();
+        Near(new Vector2(300, 200), child.LocalToScreen(Vector2.Zero));
     }
 }
