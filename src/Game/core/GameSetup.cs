@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Gallery;
 using Dict;
 using Engine.Hosts;
+using Engine.Typography;
 
 namespace Quorvane;
 
@@ -27,6 +28,9 @@ public sealed class GameSetup(string[] args) : IGameSetup
         runtime.Assets.AddSource(sounds);
         // Music loops take a moment to render; do it before they are asked for.
         _ = sounds.PreloadAsync(MusicClips);
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")],
+            [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
         DemoScene.Register(runtime);
         RunContent.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);

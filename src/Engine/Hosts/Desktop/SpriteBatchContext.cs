@@ -96,10 +96,16 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
     private Texture2D Upload(Texture texture)
     {
         if (texture.Native is NativeTexture n && n.Version == texture.Version) return n.Gpu;
-        (texture.Native as NativeTexture)?.Gpu.Dispose();
-        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        // A changed texture of the same size (a glyph atlas, a fill mask) is rewritten in place.
+        var native = texture.Native as NativeTexture;
+        if (native is not null && (native.Gpu.Width != texture.Width || native.Gpu.Height != texture.Height))
+        {
+            native.Gpu.Dispose();
+            native = null;
+        }
+        native ??= new NativeTexture(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), new byte[texture.Pixels.Length]);
         var src = texture.Pixels;
-        var premultiplied = new byte[src.Length];
+        var premultiplied = native.Buffer;
         for (var i = 0; i < src.Length; i += 4)
         {
             var a = src[i + 3];
@@ -108,12 +114,18 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
             premultiplied[i + 2] = (byte)(src[i + 2] * a / 255);
             premultiplied[i + 3] = a;
         }
-        gpu.SetData(premultiplied);
-        texture.Native = new NativeTexture(gpu, texture.Version);
-        return gpu;
+        native.Gpu.SetData(premultiplied);
+        native.Version = texture.Version;
+        texture.Native = native;
+        return native.Gpu;
     }
 
     public void Dispose() => Batch.Dispose();
 
-    private sealed record NativeTexture(Texture2D Gpu, int Version);
+    private sealed class NativeTexture(Texture2D gpu, byte[] buffer)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public byte[] Buffer { get; } = buffer;
+        public int Version { get; set; } = -1;
+    }
 }
