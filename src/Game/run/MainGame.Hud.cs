@@ -2,16 +2,25 @@ using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Quorvane;
 
-/// <summary>What the run screen shows; the widgets of the HUD read these values.</summary>
+/// <summary>What the run screen shows, kept as values and written into the HUD's widgets where the scene has them.</summary>
 public sealed partial class MainGame
 {
     public Animator? goldAnimator;
     public Animator? diamondAnimator;
     public Animator? fuhuoAnimator;
     public Animator? countdown;
+
+    public Text? gainScore, gainDiamond, currentHp, invincibleText, roleLv, lifeNumText, currentLevel, diamondBuyCost, bossPercentage;
+    public Image? roleHp, magnetProgress, invincibleProgress, invincibleMask, bossHp;
+    public Button? invincibleBtn;
+    public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
+    public RectTransform? jumpRoot;
+    public const float NotchedJumpShift = 50f;
+    public static readonly Color PriceTooHigh = Color.Red;
 
     public int ScoreShown { get; private set; }
     public int DiamondsShown { get; private set; }
@@ -35,12 +44,16 @@ public sealed partial class MainGame
     public string? LastAlert { get; private set; }
 
     /// <summary>The hero's HP as "current/maximum", decimals without trailing zeros.</summary>
-    public void SetHp(float curhp, float hp) =>
+    public void SetHp(float curhp, float hp)
+    {
         HpText = curhp.ToString(CultureInfo.InvariantCulture) + "/" + hp.ToString(CultureInfo.InvariantCulture);
+        if (currentHp is not null) currentHp.Value = HpText;
+    }
 
     public void SetHpFill(float fill)
     {
         HpFill = fill;
+        if (roleHp is not null) roleHp.FillAmount = fill;
         if (runPlayer is not null) SetHp(runPlayer.curHp, runPlayer.Hp);
     }
 
@@ -48,6 +61,14 @@ public sealed partial class MainGame
     {
         BossFill = fill;
         BossPercentText = MathF.Ceiling(fill * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        ShowBoss();
+    }
+
+    private void ShowBoss()
+    {
+        bossRoot?.SetActive(BossShown);
+        if (bossHp is not null) bossHp.FillAmount = BossFill;
+        if (bossPercentage is not null) bossPercentage.Value = BossPercentText;
     }
 
     /// <summary>Shows (full, "100%") or hides the boss bar.</summary>
@@ -58,6 +79,8 @@ public sealed partial class MainGame
         {
             BossFill = 1f;
             BossPercentText = "100%";
+            if (bossRoot is not null) bossRoot.Transform.LocalScale = System.Numerics.Vector3.One;
+            ShowBoss();
         }
         else if (IsRevivePanelShown && UserManager.instance.coin != lastDiamondNum)
         {
@@ -65,29 +88,103 @@ public sealed partial class MainGame
         }
     }
 
-    public void SetMagnetBar(float fill) => MagnetFill = fill;
-    public void SetInvincibleBar(float fill) => InvincibleFill = fill;
-    public void SetInvincibleOverlay(float fill) => InvincibleOverlayFill = fill;
-    public void ShowLives(int lives) => LivesShown = lives;
-    public void ShowScore(float score) => ScoreShown = (int)score;
-    public void ShowDiamonds(float diamonds) => DiamondsShown = (int)diamonds;
-    private void ShowInvincibleCount() => InvincibleCountText = invincibleNum.ToString(CultureInfo.InvariantCulture);
-    private void ShowLevel(int level) => LevelText = LvNumToDecs(level);
-    private void ShowRoleLevel(int level) => RoleLevelText = LvNumToDecs(level);
-    private void SetInvincibleButton(bool usable) => InvincibleButtonUsable = usable;
+    public void SetMagnetBar(float fill)
+    {
+        MagnetFill = fill;
+        if (magnetProgress is not null) magnetProgress.FillAmount = fill;
+    }
+
+    public void SetInvincibleBar(float fill)
+    {
+        InvincibleFill = fill;
+        if (invincibleProgress is not null) invincibleProgress.FillAmount = fill;
+    }
+
+    public void SetInvincibleOverlay(float fill)
+    {
+        InvincibleOverlayFill = fill;
+        if (invincibleMask is not null) invincibleMask.FillAmount = fill;
+    }
+
+    public void ShowLives(int lives)
+    {
+        LivesShown = lives;
+        Write(lifeNumText, lives);
+    }
+
+    public void ShowScore(float score)
+    {
+        ScoreShown = (int)score;
+        Write(gainScore, ScoreShown);
+    }
+
+    public void ShowDiamonds(float diamonds)
+    {
+        DiamondsShown = (int)diamonds;
+        Write(gainDiamond, DiamondsShown);
+    }
+
+    private void ShowInvincibleCount()
+    {
+        InvincibleCountText = invincibleNum.ToString(CultureInfo.InvariantCulture);
+        if (invincibleText is not null) invincibleText.Value = InvincibleCountText;
+    }
+
+    private void ShowLevel(int level)
+    {
+        LevelText = LvNumToDecs(level);
+        Write(currentLevel, level);
+    }
+
+    private void ShowRoleLevel(int level)
+    {
+        RoleLevelText = LvNumToDecs(level);
+        Write(roleLv, level);
+    }
+
+    private void SetInvincibleButton(bool usable)
+    {
+        InvincibleButtonUsable = usable;
+        if (invincibleBtn is not null) invincibleBtn.Interactable = usable;
+    }
+
+    /// <summary>Writes a number as decimal text.</summary>
+    private static void Write(Text? text, int number)
+    {
+        if (text is not null) text.Value = LvNumToDecs(number);
+    }
     private void ShowAlert(string text) => LastAlert = text;
 
     private static void PlayCounterAnimation(Animator? animator) => animator?.SetBool("isFire", true);
 
     private void FindCountdown() => countdown = GameObject.Find("TimeLeft")?.GetComponent<Animator>();
 
-    private void ShowRevivePanel(bool shown) => IsRevivePanelShown = shown;
-    private void ShowReviveAdButton(bool shown) => ReviveAdButtonShown = shown;
+    private void ShowRevivePanel(bool shown)
+    {
+        IsRevivePanelShown = shown;
+        resurgencePanel?.SetActive(shown);
+    }
+
+    private void ShowReviveAdButton(bool shown)
+    {
+        ReviveAdButtonShown = shown;
+        Btn_ResurgenceUp?.SetActive(shown);
+    }
 
     private void ShowRevivePrice(int price, bool red)
     {
         RevivePriceText = price.ToString(CultureInfo.InvariantCulture);
         RevivePriceRed = red;
+        if (diamondBuyCost is null) return;
+        diamondBuyCost.Value = RevivePriceText;
+        diamondBuyCost.Color = red ? PriceTooHigh : Color.White;
+    }
+
+    /// <summary>A notched screen moves the jump button in from the edge.</summary>
+    private void PlaceJumpButton()
+    {
+        if (jumpRoot is null) return;
+        jumpRoot.AnchoredPosition = jumpRoot.AnchoredPosition with { X = manager?.IsIphoneXDevice() == true ? NotchedJumpShift : 0f };
     }
 
     private void EnableReviveCountdown(bool on)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.UI;
 using Microsoft.Xna.Framework.Input;
 
 namespace Quorvane;
@@ -34,13 +35,17 @@ public sealed partial class MainGame
 
     private void ReadFire()
     {
-        var held = Input.GetKey(Keys.J) || Input.GetKey(Keys.A) || Input.GetMouseButton(0);
+        var held = Input.GetKey(Keys.J) || Input.GetKey(Keys.A) || Input.GetMouseButton(0) && !PointerOverInterface();
         if (held == _fireHeldByInput) return;
         if (held && !IsLive) return;
         _fireHeldByInput = held;
         if (held) OnAttackDown();
         else OnAttackUp();
     }
+
+    /// <summary>The mouse is on a control: its press belongs to the control, not to the fire key.</summary>
+    private static bool PointerOverInterface() =>
+        EngineRuntime.Current.TryGetService<UiSystem>(out var ui) && ui!.Pointer.IsPointerOverUi;
 
     private void TogglePause()
     {

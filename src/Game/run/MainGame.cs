@@ -52,6 +52,7 @@ public sealed partial class MainGame : BaseLayer
         Managers.Ensure();
         base.OnDataInitialize();
         RegisterEvents();
+        PlaceJumpButton();
         CreateRole();
         _controller = new MainGameController(this);
         lastDiamondNum = UserManager.instance.coin;
@@ -84,6 +85,7 @@ public sealed partial class MainGame : BaseLayer
         {
             runPlayer.mainGame = this;
             runPlayer.buffSystem.mainGame = this;
+            SetHpFill(runPlayer.curHp / runPlayer.Hp);
         }
         SetMagnetBar(0f);
         SetInvincibleBar(0f);
@@ -92,6 +94,8 @@ public sealed partial class MainGame : BaseLayer
         invincibleNum = info.uniqueSkill;
         currentRoleLv = info.level;
         ShowInvincibleCount();
+        ShowScore(0f);
+        ShowDiamonds(0f);
         FindCountdown();
         if (manager is null) return;
         manager.IsGameOn = false;

@@ -32,7 +32,6 @@ public static class GameSceneBuilder
         BuildBackdrop(background);
         var road = BuildRoad(background);
         new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
-        new GameObject("Canvas");
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -111,6 +110,7 @@ public static class GameSceneBuilder
         go.SetActive(false);
         go.AddComponent<Camera>().OrthographicSize = OrthographicSize;
         var run = go.AddComponent<MainGame>();
+        RunHud.Build(run);
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;

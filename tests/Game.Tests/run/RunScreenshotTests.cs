@@ -23,6 +23,8 @@ public sealed class RunScreenshotTests
     /// <summary>The hero's column on screen: world x -4.5 at 1280 x 720 with half a view height of 5.4.</summary>
     private const int HeroColumn = 340;
     private const int GroundRow = 545;
+    /// <summary>Rows above this belong to the HUD.</summary>
+    private const int HudBottom = 150;
 
     [Fact]
     public void The_run_shows_the_hero_running_jumping_and_flying()
@@ -79,7 +81,7 @@ public sealed class RunScreenshotTests
     /// <summary>The highest row near the hero's column showing the hero's red shirt (#e8453c, used by nothing else there).</summary>
     private static int TopOfHero(SKBitmap bitmap)
     {
-        for (var y = 0; y < GroundRow; y++)
+        for (var y = HudBottom; y < GroundRow; y++)
             for (var x = HeroColumn - 16; x <= HeroColumn + 16; x += 2)
                 if (IsShirt(bitmap.GetPixel(x, y))) return y;
         return GroundRow;

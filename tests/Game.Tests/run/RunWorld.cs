@@ -4,6 +4,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosts;
 using Engine.Storage;
+using Engine.Typography;
 using Quorvane;
 
 namespace Game.Tests.Run;
@@ -36,6 +37,7 @@ internal sealed class RunWorld
     /// <summary>The process-wide state of the game, as at a fresh start.</summary>
     public static void ResetStatics(int seed = 7)
     {
+        LoadFonts();
         EventDispatcher.UnRegisterEventHandler();
         GameManagerLink.Reset();
         PlayerDataManager.Unload();
@@ -47,6 +49,17 @@ internal sealed class RunWorld
         GoldIcon.goldRadio = 1f;
         Gun.isInvincible = false;
         BaseEntity.entityStaticId = 0;
+    }
+
+    private static bool fontsLoaded;
+
+    /// <summary>The run screen's texts measure with the game's fonts.</summary>
+    private static void LoadFonts()
+    {
+        if (fontsLoaded) return;
+        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        Fonts.Default = Font.Load([Path.Combine(folder, "DejaVuSans.ttf"), Path.Combine(folder, "DroidSansFallbackFull.ttf")], [Path.Combine(folder, "DejaVuSans-Bold.ttf")]);
+        fontsLoaded = true;
     }
 
     public GameManager Manager => GameManager.Instance()!;
