@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosts;
 using Engine.Storage;
+using Engine.Typography;
 using Quorvane;
 
 namespace Benchmarks;
@@ -24,6 +25,8 @@ public class RunBenchmarks
         _host = new HeadlessHost(settings: new MemorySettingsStore());
         var runtime = _host.Runtime;
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
         RunContent.Register(runtime);
         runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
         var road = RoadController.instance!;
