@@ -14,12 +14,13 @@ public sealed class SynthClipLibrary(string rootDirectory) : IAssetSource
     public const string Extension = ".synth";
 
     private readonly string _root = Path.GetFullPath(rootDirectory);
-    private readonly ConcurrentDictionary<string, Lazy<AudioClip?>> _clips = new(StringComparer.Ordinal);
+    // Shared by every library of the process, keyed by file, so a clip is rendered once per run.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> Rendered = new(StringComparer.Ordinal);
 
     /// <summary>The clip at <paramref name="resourcePath"/>, or null when no such file exists.</summary>
     /// <exception cref="SynthParseException">The file exists but is malformed.</exception>
     public AudioClip? Load(string resourcePath) =>
-        _clips.GetOrAdd(resourcePath, path => new Lazy<AudioClip?>(() => Render(path))).Value;
+        FileFor(resourcePath) is { } file ? Rendered.GetOrAdd(file, _ => new Lazy<AudioClip?>(() => Render(resourcePath))).Value : null;
 
     /// <summary>Renders the given clips on a worker thread; a later <see cref="Load"/> waits for or takes the result.</summary>
     public Task PreloadAsync(IEnumerable<string> resourcePaths) => Task.Run(() =>
@@ -39,7 +40,16 @@ public sealed class SynthClipLibrary(string rootDirectory) : IAssetSource
     });
 
     /// <summary>Forgets a loaded clip, so the next load reads the file again.</summary>
-    public void Release(string resourcePath) => _clips.TryRemove(resourcePath, out _);
+    public void Release(string resourcePath)
+    {
+        if (FileFor(resourcePath) is { } file) Rendered.TryRemove(file, out _);
+    }
+
+    /// <summary>Every resource path the folder holds, e.g. "Audios/Jumo1".</summary>
+    public IEnumerable<string> Paths => Directory.Exists(_root)
+        ? Directory.EnumerateFiles(_root, "*" + Extension, SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(_root, f)[..^Extension.Length].Replace(Path.DirectorySeparatorChar, '/'))
+        : [];
 
     bool IAssetSource.Cacheable => false;
 

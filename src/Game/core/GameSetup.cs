@@ -12,7 +12,7 @@ namespace Quorvane;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? DemoScene.Name;
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? "GameScene";
 
     public void Configure(EngineRuntime runtime)
     {
@@ -26,12 +26,11 @@ public sealed class GameSetup(string[] args) : IGameSetup
         GameData.Load();
         var sounds = new SynthClipLibrary(Path.Combine(AppContext.BaseDirectory, "Sounds"));
         runtime.Assets.AddSource(sounds);
-        // Music loops take a moment to render; do it before they are asked for.
-        _ = sounds.PreloadAsync(MusicClips);
+        // Sounds take a moment to render, music most; do it before they are asked for.
+        _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")],
             [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
-        DemoScene.Register(runtime);
         RunContent.Register(runtime);
         GalleryCatalog.RegisterAll(runtime);
     }
