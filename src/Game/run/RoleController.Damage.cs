@@ -28,10 +28,13 @@ public sealed partial class RoleController
     private double _avoidEnd;
     private Routine? _avoidRoutine;
 
-    /// <summary>Ordinary hits are refused while avoiding or invincible; unstoppable damage (<paramref name="isShow"/> false) always lands.</summary>
+    /// <summary>
+    /// Ordinary hits are refused while avoiding or invincible; unstoppable damage (<paramref name="isShow"/> false)
+    /// always lands. A hero without lives takes nothing more (it would die again and count lives below zero).
+    /// </summary>
     public override void DoHurt(float amount, bool isShow)
     {
-        if (amount <= 0f) return;
+        if (amount <= 0f || lifeCount <= 0) return;
         if (isShow && (isInvincible || isAvoidence)) return;
         ComboReset(true);
         ColliderEffect(true);

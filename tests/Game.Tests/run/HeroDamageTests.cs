@@ -129,6 +129,11 @@ public sealed class HeroDamageTests
         Assert.True(world.Road.distance > 60f);
         world.RunFor(1.1f);
         Assert.Equal(1, results);
+        // Still falling after death, the hero takes no further hits and no lives below zero.
+        hero.DoHurt(hero.Hp, false);
+        world.RunFor(2f);
+        Assert.Equal(0, hero.lifeCount);
+        Assert.Equal(1, results);
     }
 
     private static void DeadLineAt(Vector3 position)
