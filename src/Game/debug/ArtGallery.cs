@@ -37,8 +37,8 @@ public sealed class ArtGallery(string name, LanguageID firstLanguage, Func<Sprit
         title.RectTransform.Place(new Vector2(0, 1), new Vector2(1100, 56), new Vector2(24, -8));
         title.RectTransform.Pivot = new Vector2(0, 1);
         var language = firstLanguage;
-        var toggle = UiFactory.Button(canvas, "Language", new Vector2(200, 52), "", new Color(0.27f, 0.55f, 0.95f), ProceduralSprites.RoundedRect(32, 10));
-        toggle.RectTransform.Place(new Vector2(1, 1), new Vector2(200, 52), new Vector2(-24, -10));
+        var toggle = GalleryButton.Create(canvas, "Language", new Vector2(200, 56), "", "Blue", 24f);
+        toggle.RectTransform.Place(new Vector2(1, 1), new Vector2(200, 56), new Vector2(-24, -8));
         toggle.RectTransform.Pivot = new Vector2(1, 1);
         var toggleText = toggle.GetComponentInChildren<Text>()!;
 

@@ -10,8 +10,8 @@ namespace Quorvane;
 /// <summary>A sound board: one button per sound file of the game; a click plays it, the stop button ends it.</summary>
 public sealed class SoundGallery(string soundsFolder) : IGalleryScene
 {
-    private const int Columns = 5;
-    private static readonly Vector2 Cell = new(280f, 56f);
+    private const int Columns = 4;
+    private static readonly Vector2 Cell = new(362f, 58f);
 
     public string Name => "sounds";
 
@@ -28,13 +28,12 @@ public sealed class SoundGallery(string soundsFolder) : IGalleryScene
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.14f, 0.16f, 0.22f);
         var player = camera.AddComponent<AudioSource>();
         var canvas = Canvas.Create().Transform;
-        var rounded = ProceduralSprites.RoundedRect(32, 10);
 
         var playing = UiFactory.Label(canvas, "Playing", new Vector2(1100, 50), "Click a sound to play it", 26, Color.White, Engine.Typography.TextAnchor.MiddleLeft);
         playing.RectTransform.Place(new Vector2(0, 1), new Vector2(1100, 50), new Vector2(24, -10));
         playing.RectTransform.Pivot = new Vector2(0, 1);
-        var stop = UiFactory.Button(canvas, "Stop", new Vector2(160, 50), "Stop", new Color(0.91f, 0.27f, 0.24f), rounded);
-        stop.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 50), new Vector2(-24, -10));
+        var stop = GalleryButton.Create(canvas, "Stop", new Vector2(160, 56), "Stop", "Red");
+        stop.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 56), new Vector2(-24, -8));
         stop.RectTransform.Pivot = new Vector2(1, 1);
         stop.OnClick.AddListener(() =>
         {
@@ -56,7 +55,7 @@ public sealed class SoundGallery(string soundsFolder) : IGalleryScene
 
         foreach (var path in SoundPaths(soundsFolder))
         {
-            var button = UiFactory.Button(grid.Transform, path, Cell, path["Audios/".Length..], new Color(0.49f, 0.77f, 0.33f), rounded, 18f);
+            var button = GalleryButton.Create(grid.Transform, path, Cell, path["Audios/".Length..], "Green", 17f);
             button.OnClick.AddListener(() =>
             {
                 var clip = EngineRuntime.Current.Assets.Load<AudioClip>(path);
