@@ -26,7 +26,7 @@ public sealed class ImageController
     public Sprite? GetSpriteResource(LanguageID id, string index)
     {
         if (Find(id, index) is { } sprite) return sprite;
-        Log.Warn($"image '{index}' has no picture in {id} nor in {LanguageID.Chinese}");
+        Log.Warn(id == LanguageID.Chinese ? $"image '{index}' has no picture in {id}" : $"image '{index}' has no picture in {id} nor in {LanguageID.Chinese}");
         return null;
     }
 
