@@ -15,7 +15,7 @@ public sealed class SpriteAtlasBuilder
 {
     private const string PageNamePrefix = "atlas/";
 
-    private sealed record GeneratedPicture(string Path, Texture Texture, Vector2 Pivot, float PixelsPerUnit);
+    private sealed record GeneratedPicture(string Path, string ContentKey, Func<IReadOnlyDictionary<string, Texture>, Texture> Render, Vector2 Pivot, float PixelsPerUnit);
 
     private readonly SpriteAtlasOptions options;
     private readonly List<GeneratedPicture> generated = [];
@@ -26,13 +26,29 @@ public sealed class SpriteAtlasBuilder
     public static string DefaultCacheFolder => AtlasCache.DefaultFolder();
 
     /// <summary>Packs a picture made at run time under <paramref name="path"/>; call before <see cref="Build"/>.</summary>
-    public void AddGenerated(string path, Texture texture, Vector2 pivot, float pixelsPerUnit)
+    public void AddGenerated(string path, Texture texture, Vector2 pivot, float pixelsPerUnit) =>
+        AddGenerated(path, PixelKey(texture), _ => texture, pivot, pixelsPerUnit);
+
+    /// <summary>
+    /// Packs a picture that is drawn only when the cache has no atlas for the current inputs:
+    /// <paramref name="contentKey"/> stands for everything the picture is made from and enters the
+    /// cache key instead of its pixels. <paramref name="render"/> gets the folder's pictures as drawn,
+    /// by resource path (to lay words on a plate from the art, say); the calls happen one after another
+    /// on the building thread. A render that throws <see cref="InvalidDataException"/> is listed in
+    /// <see cref="SpriteAtlas.Errors"/> under its path. Call before <see cref="Build"/>.
+    /// </summary>
+    public void AddGenerated(string path, string contentKey, Func<IReadOnlyDictionary<string, Texture>, Texture> render, Vector2 pivot, float pixelsPerUnit)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("a generated sprite needs a path", nameof(path));
+        ArgumentNullException.ThrowIfNull(contentKey);
+        ArgumentNullException.ThrowIfNull(render);
         if (pixelsPerUnit <= 0) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "pixels per unit must be positive");
         if (generated.Any(g => g.Path == path)) throw new ArgumentException($"a generated sprite '{path}' was already added", nameof(path));
-        generated.Add(new GeneratedPicture(path, texture, pivot, pixelsPerUnit));
+        generated.Add(new GeneratedPicture(path, contentKey, render, pivot, pixelsPerUnit));
     }
+
+    private static string PixelKey(Texture texture) =>
+        FormattableString.Invariant($"{texture.Width}x{texture.Height}|{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(texture.Pixels))}");
 
     /// <exception cref="DirectoryNotFoundException">the art folder does not exist</exception>
     public SpriteAtlas Build(string contentFolder, string? cacheFolder = null)
@@ -62,8 +78,8 @@ public sealed class SpriteAtlasBuilder
         }
         foreach (var g in generated)
         {
-            key.AddText(FormattableString.Invariant($"generated|{g.Path}|{g.Texture.Width}x{g.Texture.Height}|{g.Pivot.X} {g.Pivot.Y}|{g.PixelsPerUnit}"));
-            key.AddBytes(g.Texture.Pixels);
+            key.AddText(FormattableString.Invariant($"generated|{g.Path}|{g.Pivot.X} {g.Pivot.Y}|{g.PixelsPerUnit}"));
+            key.AddText(g.ContentKey);
         }
         return key.Finish();
     }
@@ -82,15 +98,24 @@ public sealed class SpriteAtlasBuilder
             pictures.Add(picture);
             shapes.Add((file.ResourcePath, file.Pivot, options.TexelsPerWorldUnit(file.Scale)));
         }
+        var drawnByPath = new Dictionary<string, Texture>(StringComparer.Ordinal);
+        for (var i = 0; i < pictures.Count; i++) drawnByPath[shapes[i].Path] = pictures[i];
         foreach (var g in generated)
         {
-            if (shapes.Any(s => s.Path == g.Path))
+            if (drawnByPath.ContainsKey(g.Path))
             {
                 errors.Add(new SpriteLoadError(g.Path, "a generated sprite has the path of an SVG file; the SVG is kept"));
                 continue;
             }
-            pictures.Add(g.Texture);
-            shapes.Add((g.Path, g.Pivot, g.PixelsPerUnit));
+            try
+            {
+                pictures.Add(g.Render(drawnByPath));
+                shapes.Add((g.Path, g.Pivot, g.PixelsPerUnit));
+            }
+            catch (InvalidDataException e)
+            {
+                errors.Add(new SpriteLoadError(g.Path, e.Message));
+            }
         }
 
         var (pages, places) = AtlasComposer.Compose(pictures, options.PageSize, options.Padding, PageNamePrefix);

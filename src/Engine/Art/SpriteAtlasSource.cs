@@ -14,7 +14,10 @@ public sealed class SpriteAtlasSource : IAssetSource
     public SpriteAtlasSource(string artFolder, Func<SpriteAtlasBuilder>? makeBuilder = null, string? cacheFolder = null) =>
         _atlas = new Lazy<SpriteAtlas>(() =>
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             var atlas = (makeBuilder?.Invoke() ?? new SpriteAtlasBuilder()).Build(artFolder, cacheFolder);
+            var how = atlas.FromCache ? "read from the cache" : $"drawn ({atlas.RasterizedCount} SVG files)";
+            Log.Info($"art: {atlas.Sprites.Count} sprites on {atlas.Pages.Count} pages {how} in {clock.ElapsedMilliseconds} ms");
             foreach (var error in atlas.Errors) Log.Error($"art: {error}");
             return atlas;
         });

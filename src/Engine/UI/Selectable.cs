@@ -28,7 +28,16 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     public bool Interactable { get; set; } = true;
     public Transition Transition { get; set; } = Transition.ColorTint;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
-    public SpriteState SpriteState { get; set; }
+    /// <summary>The looks per state; a new set shows at once, also in the state the control is in.</summary>
+    public SpriteState SpriteState
+    {
+        get;
+        set
+        {
+            field = value;
+            _shown = null;
+        }
+    }
 
     public Graphic? TargetGraphic
     {

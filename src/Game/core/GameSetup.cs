@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Audio;
 using Engine.Gallery;
 using Dict;
+using Engine.Diagnostics;
 using Engine.Hosts;
 using Engine.Typography;
 
@@ -19,20 +20,45 @@ public sealed class GameSetup(string[] args) : IGameSetup
         Time.TargetFrameRate = 60;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        runtime.Assets.AddSource(new SpriteAtlasSource(Path.Combine(AppContext.BaseDirectory, "Art")));
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        string[] regularFonts = [Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")];
+        string[] boldFonts = [Path.Combine(fonts, "DejaVuSans-Bold.ttf")];
+        var wordImages = WordImages(runtime);
+        // Word images are drawn with the fonts below, only when the atlas cache does not have them yet.
+        var art = new SpriteAtlasSource(Path.Combine(AppContext.BaseDirectory, "Art"), () =>
+        {
+            var builder = new SpriteAtlasBuilder();
+            if (wordImages is not null) WordImageArt.AddTo(builder, wordImages, WordImageArt.FontKey([.. regularFonts, .. boldFonts]));
+            return builder;
+        });
+        runtime.Assets.AddSource(art);
         DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
         // A broken table stops the start here, with its file and reason, rather than running on half the data.
         DictManager.PreloadAllData();
         GameData.Load();
-        var sounds = new SynthClipLibrary(Path.Combine(AppContext.BaseDirectory, "Sounds"));
+        var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
+        var sounds = new SynthClipLibrary(soundsFolder);
         runtime.Assets.AddSource(sounds);
         // Sounds take a moment to render, music most; do it before they are asked for.
         _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")],
-            [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
+        Fonts.Default = Font.Load(regularFonts, boldFonts);
         RunContent.Register(runtime);
-        GalleryCatalog.RegisterAll(runtime);
+        GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
+    }
+
+    /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>
+    private static WordImageTable? WordImages(EngineRuntime runtime)
+    {
+        if (runtime.Assets.Load<TextAsset>(WordImageTable.ResourcePath) is not { } file) return null;
+        try
+        {
+            return WordImageTable.Parse(file.Text);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
     }
 
     private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];

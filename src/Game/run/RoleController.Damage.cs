@@ -30,11 +30,11 @@ public sealed partial class RoleController
 
     /// <summary>
     /// Ordinary hits are refused while avoiding or invincible; unstoppable damage (<paramref name="isShow"/> false)
-    /// always lands. A hero without lives takes nothing more (it would die again and count lives below zero).
+    /// always lands. A dead hero (no HP left) takes nothing more: it would die again and lose lives it does not have.
     /// </summary>
     public override void DoHurt(float amount, bool isShow)
     {
-        if (amount <= 0f || lifeCount <= 0) return;
+        if (amount <= 0f || curHp <= 0f) return;
         if (isShow && (isInvincible || isAvoidence)) return;
         ComboReset(true);
         ColliderEffect(true);
@@ -51,7 +51,8 @@ public sealed partial class RoleController
     /// <summary>Flashes the screen red.</summary>
     private void DoHarm() => hurtFlash?.GetComponent<Animator>()?.SetTrigger("Hurt");
 
-    private void ShowLives() => mainGame?.ShowLives(lifeCount);
+    // Lives count extra lives, so the last one lost leaves -1; the screen never shows fewer than none.
+    private void ShowLives() => mainGame?.ShowLives(Math.Max(0, lifeCount));
 
     public override void DoHurtEffect() =>
         EventDispatcher.FireEventHandler(EventMessageType.PlayerHpChange, new FloatEventParameters(curHp / Hp));

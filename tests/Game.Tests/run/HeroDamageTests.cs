@@ -129,11 +129,13 @@ public sealed class HeroDamageTests
         Assert.True(world.Road.distance > 60f);
         world.RunFor(1.1f);
         Assert.Equal(1, results);
-        // Still falling after death, the hero takes no further hits and no lives below zero.
+        // Still falling after death, the hero takes no further hits and loses no more lives.
+        var livesAtDeath = hero.lifeCount;
         hero.DoHurt(hero.Hp, false);
         world.RunFor(2f);
-        Assert.Equal(0, hero.lifeCount);
+        Assert.Equal(livesAtDeath, hero.lifeCount);
         Assert.Equal(1, results);
+        Assert.Equal(0, world.Main.LivesShown);
     }
 
     private static void DeadLineAt(Vector3 position)
