@@ -47,6 +47,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     public bool isIphoneXDevice;
 
     public LanguageController? languageController;
+    public ImageController? imageController;
 
     /// <summary>The pet now running beside the hero, if any.</summary>
     public PetController? petController;
@@ -62,6 +63,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
         Time.TargetFrameRate = 60;
         // Desktop screens do not dim on their own; nothing to ask for.
         languageController = LanguageController.instance;
+        imageController = ImageController.instance;
         LinkProgression();
         GameObject.DontDestroyOnLoad();
         var assets = EngineRuntime.Current.Assets;
@@ -143,4 +145,7 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     /// <summary>The text of a language key in the current language.</summary>
     public string GetMutiLanguage(string index) => (languageController ?? LanguageController.instance).GetMutiLanguage(index, CurLanguageID);
+
+    /// <summary>Puts the picture of an image key, in the current language, on an interface image.</summary>
+    public void SetImageSprite(Engine.UI.Image img, string index, bool reset) => ImageController.SetImageSprite(img, index, reset);
 }
