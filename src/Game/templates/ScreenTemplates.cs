@@ -17,7 +17,8 @@ public static class ScreenTemplates
     public const float OpeningScale = 0.8f;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Ink = new(1f, 1f, 1f);
+    /// <summary>The art's outline colour, for words on the light panel.</summary>
+    private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
     private static readonly Vector2 PanelSize = new(560f, 460f);
     private static readonly Vector2 ButtonSize = new(240f, 90f);
 
@@ -108,7 +109,7 @@ public static class ScreenTemplates
         var button = UiFactory.Button(panel, name, ButtonSize, words, Color.White, GameSprites.Get(plate), 34f);
         button.RectTransform.Place(new Vector2(0.5f), ButtonSize, new Vector2(x, y));
         var label = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
-        label.Color = Ink;
+        label.Color = Color.White;
         label.Bold = true;
         OnRunClick(button, screen, action);
     }
