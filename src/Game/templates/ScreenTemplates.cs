@@ -33,6 +33,7 @@ public static class ScreenTemplates
     private static GameObject BuildPause()
     {
         var (screen, panel) = Layer("PausePanel");
+        screen.AddComponent<PauseCloser>();
         Title(panel, "Paused");
         WordButton(panel, screen, "Btn_Continue", "Image_00044", 90f, run => run.GameGoOnClick());
         LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -10f, run => run.GameRestart());

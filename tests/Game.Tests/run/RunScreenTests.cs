@@ -38,6 +38,15 @@ public sealed class RunScreenTests
     }
 
     [Fact]
+    public void The_pause_key_resumes_and_closes_the_panel()
+    {
+        var world = Paused();
+        world.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Assert.True(world.Manager.IsGameOn);
+        Assert.Null(GameObject.Find("Canvas/PausePanel"));
+    }
+
+    [Fact]
     public void Exit_from_the_pause_panel_leaves_the_run()
     {
         var world = Paused();
