@@ -13,6 +13,10 @@ public static class RunContent
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        GoldTemplates.Register(runtime);
+        PetTemplates.Register(runtime);
+        EffectTemplates.Register(runtime);
+        ScreenTemplates.Register(runtime);
         LoadScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
     }

@@ -10,4 +10,7 @@ public class GoldIcon : Behaviour
 
     /// <summary>Already credited: the icon only flies to its counter.</summary>
     public bool isAutoMove;
+
+    /// <summary>Which currency this icon shows.</summary>
+    public GoldType goldType;
 }

@@ -156,7 +156,9 @@ public sealed class GameManagerTests
     public void One_shot_effects_come_only_for_their_kinds()
     {
         var world = new RunWorld();
-        foreach (var kind in Enum.GetValues<EntityType>()) Assert.Null(world.Manager.ProduceEntity(kind));
+        EntityType[] effects = [EntityType.Gold, EntityType.EffectText, EntityType.CatchProps, EntityType.PropBroken];
+        foreach (var kind in Enum.GetValues<EntityType>())
+            Assert.Equal(effects.Contains(kind), world.Manager.ProduceEntity(kind) is not null);
         for (var i = 0; i < 100; i++) Assert.InRange(world.Manager.GetRandomNum(3f), 0f, 3f);
     }
 }
