@@ -57,7 +57,8 @@ public sealed class RunSoakTests(ITestOutputHelper output)
         var end = Settle();
         output.WriteLine($"warm {warm / 1024} KiB, end {end / 1024} KiB, offers {results}, revives {revives}, restarts {restarts}, furthest {maxDistance:0}, errors {world.Runtime.ErrorCount}");
         Assert.Equal(0, world.Runtime.ErrorCount);
-        Assert.InRange(end - warm, -4L << 20, 4L << 20);
+        // Flat means no growth; memory other tests left behind may be freed meanwhile.
+        Assert.True(end - warm < 4L << 20, $"memory grew by {(end - warm) / 1024} KiB");
 
         void Press(Keys key)
         {
