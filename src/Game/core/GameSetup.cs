@@ -17,7 +17,6 @@ public sealed class GameSetup(string[] args) : IGameSetup
 
     public void Configure(EngineRuntime runtime)
     {
-        Time.TargetFrameRate = 60;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
