@@ -33,8 +33,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
         runtime.Assets.AddSource(art);
         DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
         // A broken table stops the start here, with its file and reason, rather than running on half the data.
-        DictManager.PreloadAllData();
-        GameData.Load();
+        GameTables.Load();
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
         var sounds = new SynthClipLibrary(soundsFolder);
         runtime.Assets.AddSource(sounds);

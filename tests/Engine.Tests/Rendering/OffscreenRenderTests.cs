@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Hosts;
 using Engine.Hosts.Desktop;
 using Engine.Rendering;
@@ -7,11 +6,8 @@ using SkiaSharp;
 
 namespace Engine.Tests.Rendering;
 
-public partial class OffscreenRenderTests
+public class OffscreenRenderTests
 {
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string name, string value, int overwrite);
-
     private sealed class TwoSquares : IGameSetup
     {
         public string FirstScene => "squares";
@@ -46,7 +42,7 @@ public partial class OffscreenRenderTests
     [Fact]
     public void A_scene_drawn_offscreen_has_its_sprites_where_the_camera_puts_them()
     {
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) SetEnv("SDL_VIDEODRIVER", "offscreen", 0);
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen", overwrite: false);
         var png = Path.Combine(Path.GetTempPath(), $"quorvane-render-{Guid.NewGuid():N}.png");
         try
         {

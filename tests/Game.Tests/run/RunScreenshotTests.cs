@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Engine;
+using Engine.Hosts;
 using Engine.Hosts.Desktop;
 using Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
@@ -15,9 +15,6 @@ namespace Game.Tests.Run;
 /// </summary>
 public sealed class RunScreenshotTests
 {
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
     private const int Width = 1280, Height = 720;
     private const int StartFrame = 90, JumpPress = 100, JumpFrame = 125, BuffPress = 140, BuffFrame = 460;
     /// <summary>The hero's column on screen: world x -4.5 at 1280 x 720 with half a view height of 5.4.</summary>
@@ -29,8 +26,8 @@ public sealed class RunScreenshotTests
     [Fact]
     public void The_run_shows_the_hero_running_jumping_and_flying()
     {
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) SetEnv("SDL_VIDEODRIVER", "offscreen", 0);
-        SetEnv("ALSOFT_DRIVERS", "null", 0);
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen", overwrite: false);
+        NativeEnvironment.Set("ALSOFT_DRIVERS", "null", overwrite: false);
         RunWorld.ResetStatics();
         var keep = Environment.GetEnvironmentVariable("QUORVANE_RUN_SCREENSHOTS");
         var folder = keep ?? Path.Combine(Path.GetTempPath(), "quorvane-run-" + Guid.NewGuid().ToString("N"));

@@ -1,3 +1,4 @@
+using Engine.Hosts;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Engine.Audio.Backends;
