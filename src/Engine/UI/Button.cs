@@ -1,9 +1,14 @@
 namespace Engine.UI;
 
-/// <summary>Raises <see cref="OnClick"/> when pressed and released on it while interactable.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+/// <summary>Raises <see cref="OnClick"/> when pressed and released on it, or submitted while focused, while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public UiEvent OnClick { get; } = new();
+
+    public void OnSubmit()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
+    }
 
     public void OnPointerClick(PointerEventData e)
     {

@@ -29,3 +29,6 @@ public interface IScrollHandler { void OnScroll(PointerEventData e); }
 public interface ISelectHandler { void OnSelect(); }
 
 public interface IDeselectHandler { void OnDeselect(); }
+
+/// <summary>Enter, Space or pad A on the focused control.</summary>
+public interface ISubmitHandler { void OnSubmit(); }

@@ -26,6 +26,17 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private Graphic? _targetGraphic;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Keyboard or gamepad focus is here (set by the focus navigator); it shows the highlighted look.</summary>
+    public bool HasNavigationFocus
+    {
+        get;
+        internal set
+        {
+            field = value;
+            RefreshLook();
+        }
+    }
     public Transition Transition { get; set; } = Transition.ColorTint;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
     /// <summary>The looks per state; a new set shows at once, also in the state the control is in.</summary>
@@ -55,7 +66,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled :
         _pointerDown && _pointerInside ? SelectionState.Pressed :
-        _pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        _pointerInside || HasNavigationFocus ? SelectionState.Highlighted : SelectionState.Normal;
 
     public virtual void OnPointerDown(PointerEventData e)
     {

@@ -16,6 +16,9 @@ public sealed class UiSystem : IEngineService, IRenderPass
 
     public PointerRouter Pointer { get; private set; } = null!;
 
+    /// <summary>Keyboard and gamepad focus over the newest focus scope.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     public void Attach(EngineRuntime runtime)
     {
         _runtime = runtime;
@@ -25,6 +28,7 @@ public sealed class UiSystem : IEngineService, IRenderPass
             var input = runtime.Input;
             if (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0) || input.ScrollDelta != 0f || !IsLaidOutForScreen()) LayOut();
             Pointer.Process(input);
+            Focus.Process(input);
         });
         runtime.AddSystem(FramePhase.LateUpdate, _ => LayOut());
         runtime.RenderList.AddOverlay(this);

@@ -1,5 +1,7 @@
 using Engine;
 using Quorvane.Core;
+using Quorvane.Menus;
+using Quorvane.Progression;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -20,6 +22,9 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        MessageDialogTemplates.Register(runtime);
+        ShopTemplates.Register(runtime);
+        ScreenLinks.Current = new MenuScreenLinks();
         SceneRegistry.Register(runtime);
     }
 }
