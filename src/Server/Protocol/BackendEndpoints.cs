@@ -52,15 +52,7 @@ internal static class BackendEndpoints
     {
         var form = await RequestForm.ReadAsync(request);
         int rank = await store.RankAsync(1, form.Required("uid"), request.HttpContext.RequestAborted);
-        return Replies.Json(json =>
-        {
-            json.WriteStartObject();
-            json.WriteNumber("err", 0);
-            json.WriteStartObject("data");
-            json.WriteNumber("myrank", rank);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        });
+        return Replies.Success(json => json.WriteNumber("myrank", rank));
     }
 
     /// <summary>The two nearest players ahead of the score: record1 the nearest, record2 the one after.</summary>
@@ -68,17 +60,12 @@ internal static class BackendEndpoints
     {
         var form = await RequestForm.ReadAsync(request);
         var ahead = await store.AheadAsync(form.Score(), 2, request.HttpContext.RequestAborted);
-        return Replies.Json(json =>
+        return Replies.Success(json =>
         {
-            json.WriteStartObject();
-            json.WriteNumber("err", 0);
-            json.WriteStartObject("data");
             json.WritePropertyName("record1");
             Replies.WriteRankItem(json, ahead.Count > 0 ? ahead[0] : null, 1, 0);
             json.WritePropertyName("record2");
             Replies.WriteRankItem(json, ahead.Count > 1 ? ahead[1] : null, 1, 0);
-            json.WriteEndObject();
-            json.WriteEndObject();
         });
     }
 

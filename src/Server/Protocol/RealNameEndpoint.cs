@@ -23,14 +23,6 @@ internal static class RealNameEndpoint
         if (!RealNameCheck.IsValidName(name))
             return Replies.Message(1, "名字格式错误");
         string token = RealNameCheck.Token(secrets.RealNameTokenKey, id, name);
-        return Replies.Json(json =>
-        {
-            json.WriteStartObject();
-            json.WriteNumber("err", 0);
-            json.WriteStartObject("data");
-            json.WriteString("pi", token);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        });
+        return Replies.Success(json => json.WriteString("pi", token));
     }
 }

@@ -39,6 +39,17 @@ internal static class Replies
         json.WriteEndObject();
     }, status);
 
+    /// <summary>{"err": 0, "data": {...}} with the data object's members written by <paramref name="writeData"/>.</summary>
+    public static IResult Success(Action<Utf8JsonWriter> writeData) => Json(json =>
+    {
+        json.WriteStartObject();
+        json.WriteNumber("err", 0);
+        json.WriteStartObject("data");
+        writeData(json);
+        json.WriteEndObject();
+        json.WriteEndObject();
+    });
+
     public static IResult Refused(int status, int err, string message) => Message(err, message, status);
 
     private sealed class JsonBytes(ReadOnlyMemory<byte> body, int status) : IResult
