@@ -1,15 +1,20 @@
 namespace Engine.UI;
 
 /// <summary>
-/// A screen or dialog for keyboard and gamepad navigation: while it is the newest scope enabled, the arrow
-/// keys, Tab and the pad move the focus among its controls only, and Esc or pad B raise <see cref="OnCancel"/>.
+/// Marks a page or dialog for keyboard and gamepad focus. While any scope is active, the most recently
+/// enabled one holds the focus: only selectables inside it can be focused, and Esc (gamepad B) goes to
+/// the <see cref="ICancelHandler"/> components on its object. Screens without a scope (a run's controls)
+/// are left to their own keys.
 /// </summary>
 public sealed class FocusScope : UIBehaviour
 {
-    /// <summary>Esc or pad B while this scope is on top (closing the screen, typically).</summary>
-    public UiEvent OnCancel { get; } = new();
+    private static long _openCounter;
 
-    protected override void OnEnable() => EngineRuntime.Current.GetService<UiSystem>().Focus.Open(this);
+    /// <summary>Grows with every enable, so the newest open scope is the top one.</summary>
+    public long OpenOrder { get; private set; }
 
-    protected override void OnDisable() => EngineRuntime.Current.GetService<UiSystem>().Focus.Close(this);
+    /// <summary>The control focused first when the scope gets the focus; else the top-left one.</summary>
+    public Selectable? FirstSelected { get; set; }
+
+    protected override void OnEnable() => OpenOrder = ++_openCounter;
 }

@@ -26,17 +26,6 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     private Graphic? _targetGraphic;
 
     public bool Interactable { get; set; } = true;
-
-    /// <summary>Keyboard or gamepad focus is here (set by the focus navigator); it shows the highlighted look.</summary>
-    public bool HasNavigationFocus
-    {
-        get;
-        internal set
-        {
-            field = value;
-            RefreshLook();
-        }
-    }
     public Transition Transition { get; set; } = Transition.ColorTint;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
     /// <summary>The looks per state; a new set shows at once, also in the state the control is in.</summary>
@@ -60,13 +49,16 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
+    /// <summary>True while the keyboard or gamepad focus is on this control; it then looks highlighted.</summary>
+    public bool HasFocus { get; internal set; }
+
     /// <summary>Interactable itself and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && RectTransform.InteractableInHierarchy;
 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled :
         _pointerDown && _pointerInside ? SelectionState.Pressed :
-        _pointerInside || HasNavigationFocus ? SelectionState.Highlighted : SelectionState.Normal;
+        _pointerInside || HasFocus ? SelectionState.Highlighted : SelectionState.Normal;
 
     public virtual void OnPointerDown(PointerEventData e)
     {

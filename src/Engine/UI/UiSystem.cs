@@ -16,13 +16,13 @@ public sealed class UiSystem : IEngineService, IRenderPass
 
     public PointerRouter Pointer { get; private set; } = null!;
 
-    /// <summary>Keyboard and gamepad focus over the newest focus scope.</summary>
-    public FocusNavigator Focus { get; } = new();
+    public FocusNavigator Focus { get; private set; } = null!;
 
     public void Attach(EngineRuntime runtime)
     {
         _runtime = runtime;
         Pointer = new PointerRouter(runtime, this);
+        Focus = new FocusNavigator(runtime);
         runtime.AddSystem(FramePhase.FrameStart, _ =>
         {
             var input = runtime.Input;

@@ -22,7 +22,8 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
-        MessageDialogTemplates.Register(runtime);
+        DialogTemplates.Register(runtime.Assets);
+        MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         SceneRegistry.Register(runtime);

@@ -13,7 +13,7 @@ namespace Quorvane.Menus;
 /// The get-diamonds dialog: the free advertised box (gold and diamonds, then a cool-down) and the way to
 /// the shop. Closing it lets a waiting revive offer update.
 /// </summary>
-public sealed class DialogGetCoin : Behaviour
+public sealed class DialogGetCoin : Behaviour, ICancelHandler
 {
     public const string AssetPath = "Common/DialogGetCoin";
 
@@ -79,6 +79,8 @@ public sealed class DialogGetCoin : Behaviour
         AudioManager.Instance()?.PlayOpenFourRightBtn();
         UIManager.Instance()!.CreateUI(ShopManager.AssetPath);
     }
+
+    public void OnCancel() => OnClickClose();
 
     public void OnClickClose()
     {

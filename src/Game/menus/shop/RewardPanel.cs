@@ -6,7 +6,7 @@ using Quorvane.Core;
 namespace Quorvane.Menus;
 
 /// <summary>The reward panel: counts gold and diamonds up from nothing over two seconds, then settles.</summary>
-public sealed class RewardPanel : Behaviour
+public sealed class RewardPanel : Behaviour, ICancelHandler
 {
     public const string AssetPath = "Prefabs/UI/RewardtPanel";
     public const float CountSeconds = 2f;
@@ -58,6 +58,8 @@ public sealed class RewardPanel : Behaviour
     }
 
     public void BtnClose() => GameObject.Destroy();
+
+    public void OnCancel() => BtnClose();
 
     /// <summary>The texts at <paramref name="t"/> seconds: the whole part of t × 0.5 × amount, full at two seconds.</summary>
     private void Show(float t)

@@ -11,7 +11,7 @@ namespace Quorvane.Menus;
 /// The shop: diamonds for gold in three offers, and boxes of five pet fragments for diamonds or for an
 /// advertisement (a few a day). The balances follow every change while the shop is on.
 /// </summary>
-public abstract class ShopBase : Behaviour
+public abstract class ShopBase : Behaviour, ICancelHandler
 {
     public Image? title;
     public Button? close;
@@ -60,7 +60,6 @@ public abstract class ShopBase : Behaviour
             adBtn?.OnClick.AddListener(() => GetPetBox(0));
             coinBtn?.OnClick.AddListener(() => GetPetBox(1));
             close?.OnClick.AddListener(OnClose);
-            GetComponent<FocusScope>()?.OnCancel.AddListener(OnClose);
         }
         if (coinText is not null) coinText.Value = ScreenKit.Number(PlayerDataManager.FragmentBoxPrice);
         ReFreshADBtn();
@@ -156,6 +155,8 @@ public abstract class ShopBase : Behaviour
         });
         if (adText is not null) adText.Value = ScreenKit.Number(left) + "/" + ScreenKit.Number(PlayerDataManager.DailyFragmentBoxes);
     }
+
+    public void OnCancel() => OnClose();
 
     public void OnClose()
     {

@@ -97,7 +97,6 @@ public static class ShopTemplates
         dialog.toBuyGold = ScreenKit.WordButton(panel, "toBuyGold", "Image_00054", new Vector2(150f, -20f));
         dialog.charge = dialog.toBuyGold.GetComponent<Image>();
         ScreenKit.Picture(panel, "Diamond", new Vector2(70f, 70f), new Vector2(0f, -140f), GameSprites.Get("UI/Icon_Diamond"));
-        screen.GetComponent<FocusScope>()!.OnCancel.AddListener(dialog.OnClickClose);
         return screen;
     }
 
@@ -113,7 +112,6 @@ public static class ShopTemplates
         ScreenKit.Picture(panel, "DiamondIcon", new Vector2(70f, 70f), new Vector2(-150f, -50f), GameSprites.Get("UI/Icon_Diamond"));
         reward.diamond_text = ScreenKit.Label(panel, "diamond_text", new Vector2(260f, 64f), new Vector2(40f, -50f), 44f, ScreenKit.Ink, TextAnchor.MiddleLeft, "+0");
         reward.close = ScreenKit.WordButton(panel, "close", "Image_00050", new Vector2(0f, -140f));
-        screen.GetComponent<FocusScope>()!.OnCancel.AddListener(reward.BtnClose);
         return screen;
     }
 
