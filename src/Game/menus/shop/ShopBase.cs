@@ -145,9 +145,14 @@ public abstract class ShopBase : Behaviour, ICancelHandler
     /// <summary>Today's advertised boxes: the button works and the dot shows only with an advertisement and a box left.</summary>
     public void ReFreshADBtn()
     {
-        PlayerDataManager.RefreshLimtAD();
-        int left = PlayerDataManager.playerData!.timeCounter.petFragmentBox;
         if (adBtn is not null) adBtn.Interactable = false;
+        // Before a record is loaded there are no boxes to give.
+        int left = 0;
+        if (PlayerDataManager.playerData is { } data)
+        {
+            PlayerDataManager.RefreshLimtAD();
+            left = data.timeCounter.petFragmentBox;
+        }
         AdsManager.instance.IsAvailable(ready =>
         {
             if (adBtn is not null) adBtn.Interactable = ready && left > 0;
