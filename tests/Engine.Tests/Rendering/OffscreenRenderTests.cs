@@ -42,7 +42,7 @@ public class OffscreenRenderTests
     [Fact]
     public void A_scene_drawn_offscreen_has_its_sprites_where_the_camera_puts_them()
     {
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen", overwrite: false);
+        OffscreenDriver.UseUnlessDisplayed();
         var png = Path.Combine(Path.GetTempPath(), $"quorvane-render-{Guid.NewGuid():N}.png");
         try
         {

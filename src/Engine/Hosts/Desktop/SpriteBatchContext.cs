@@ -11,7 +11,7 @@ namespace Engine.Hosts.Desktop;
 /// <summary>Draws through one MonoGame sprite batch. Textures are uploaded premultiplied on first use.</summary>
 public sealed class SpriteBatchContext : IDrawContext, IDisposable
 {
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly GraphicsDevice _device;
     private readonly Stack<XnaRect> _clips = new();
     private bool _begun;
@@ -81,20 +81,19 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
 
     private void StartBatch()
     {
-        if (_clips.Count > 0)
-        {
-            _device.ScissorRectangle = _clips.Peek();
-            Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
-        }
-        else
-        {
-            Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-        }
+        // The scissor test stays on for the whole frame, with the full screen when nothing clips: toggling
+        // it between batches has left the last clip in force on the window's back buffer.
+        _device.ScissorRectangle = _clips.Count > 0 ? _clips.Peek() : FullScreen();
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, _scissored);
         _begun = true;
     }
 
+    private XnaRect FullScreen() => new(0, 0, Math.Max(1, (int)ScreenSize.X), Math.Max(1, (int)ScreenSize.Y));
+
     private Texture2D Upload(Texture texture)
     {
+        // A texture drawn by an earlier host (tests run several in one process) is uploaded again.
+        if (texture.Native is NativeTexture { Gpu.IsDisposed: true } || texture.Native is NativeTexture old && old.Gpu.GraphicsDevice != _device) texture.Native = null;
         if (texture.Native is NativeTexture n && n.Version == texture.Version) return n.Gpu;
         // A changed texture of the same size (a glyph atlas, a fill mask) is rewritten in place.
         var native = texture.Native as NativeTexture;
@@ -120,7 +119,11 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
         return native.Gpu;
     }
 
-    public void Dispose() => Batch.Dispose();
+    public void Dispose()
+    {
+        Batch.Dispose();
+        _scissored.Dispose();
+    }
 
     private sealed class NativeTexture(Texture2D gpu, byte[] buffer)
     {
