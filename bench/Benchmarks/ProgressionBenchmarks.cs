@@ -3,7 +3,9 @@ using BenchmarkDotNet.Attributes;
 using Common;
 using Dict;
 using Engine.Storage;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Benchmarks;
 
@@ -22,7 +24,7 @@ public class ProgressionBenchmarks
         DictManager.TextProvider = path => files.GetValueOrDefault(path);
         DictManager.PreloadAllData();
         Settings.Store = new MemorySettingsStore();
-        GameManagerLink.isCloseAd1 = () => false;
+        ProgressionContext.Current = new AdsOpenContext();
 
         var data = PlayerDataManager.CreateNewUser("bench");
         data.coin = 123_456;
@@ -82,4 +84,13 @@ public class ProgressionBenchmarks
     }
 
     private static string Array(IEnumerable<string> rows) => "[" + string.Join(",", rows) + "]";
+}
+
+/// <summary>Keys as texts, with the first advertisement slot open so its hints are computed.</summary>
+internal sealed class AdsOpenContext : IGameContext
+{
+    public LanguageID CurLanguageID => LanguageID.Chinese;
+    public string GetMutiLanguage(string key) => key;
+    public bool isCloseAd1 => false;
+    public bool hasCompleteLv => false;
 }

@@ -4,7 +4,10 @@ using Engine.Assets;
 using Engine.Hosts;
 using Engine.Storage;
 using Engine.Typography;
-using Quorvane;
+using Quorvane.App;
+using Quorvane.Run;
+using Quorvane.World;
+using Quorvane.Core;
 
 namespace Benchmarks;
 
@@ -27,7 +30,7 @@ public class RunBenchmarks
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
         Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
-        RunContent.Register(runtime);
+        GameContent.Register(runtime);
         runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
         var road = RoadController.instance!;
         road.isDebug = true;

@@ -1,7 +1,7 @@
 using Engine;
 using EventReceiver;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// Base of a full-screen layer: data set-up when created, view set-up before the first frame, and one

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Names of enumeration values as used in the tables and the save record, without allocating.</summary>
 public static class EnumNames

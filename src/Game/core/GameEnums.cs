@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Core;
 
 // Numeric values appear in the save record, the tables and scene configuration: never renumber.
 

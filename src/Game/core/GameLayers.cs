@@ -1,6 +1,6 @@
 using Engine.Physics;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>The game's physics layers: the ground the hero stands on and the layer of enemies.</summary>
 public static class GameLayers

@@ -4,7 +4,7 @@ using Common;
 using Engine;
 using Engine.Assets;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// The object that lives for the whole process: the current run's state, the player's choices between
@@ -29,15 +29,12 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     public int bossLeftScreenCount;
     public int levelMonsterCount = 20;
     public int gameCompleteIndex = 2;
-    public MainGameController? controller;
     public FireModel fileModel = FireModel.TouchFire;
     public Prefab? effectText, effectCatchProps, effectPropBroken, effectGoldEffect;
     public GameObject? EffectLayer;
     public SceneType nextScene = SceneType.None;
     public int killMonsterCount, treadMonsterCount, maxComboCount;
     public RoleType roleType = RoleType.LSL;
-    public PetInfo? petInfo;
-    public AchievementInfo? achievementInfo;
     public bool isFromMap;
     public int levelIndex;
     public bool isInGaming;
@@ -49,22 +46,20 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     public LanguageController? languageController;
     public ImageController? imageController;
 
-    /// <summary>The pet now running beside the hero, if any.</summary>
-    public PetController? petController;
-
     public bool isDebug { get; set; }
     public bool isCloseAd1 { get; set; } = true;
     public bool isCloseAd2 { get; set; } = true;
 
+    /// <summary>Loads the design data the game reads (tables, spawner); set by the template that builds the manager.</summary>
+    public Action? prepareData;
+
     protected override void Awake()
     {
-        _ = CSingletn<DataManager>.Instance;
-        GameTables.Load();
+        prepareData?.Invoke();
         Time.TargetFrameRate = 60;
         // Desktop screens do not dim on their own; nothing to ask for.
         languageController = LanguageController.instance;
         imageController = ImageController.instance;
-        LinkProgression();
         GameObject.DontDestroyOnLoad();
         var assets = EngineRuntime.Current.Assets;
         effectText = LoadTemplate(assets, "Prefabs/UI/Text");
@@ -74,18 +69,6 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     }
 
     private static Prefab? LoadTemplate(AssetRegistry assets, string path) => assets.Contains(path) ? assets.Load<Prefab>(path) : null;
-
-    private void LinkProgression()
-    {
-        GameManagerLink.isCloseAd1 = () => isCloseAd1;
-        GameManagerLink.hasCompleteLv = () => hasCompleteLv;
-    }
-
-    public override void OnDestory()
-    {
-        base.OnDestory();
-        GameManagerLink.Reset();
-    }
 
     /// <summary>Remembers the scene to open and goes through the loading scene.</summary>
     public void SceneChange(SceneType scene)
@@ -122,19 +105,12 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     /// <summary>Like <see cref="GetRandomNum(float)"/>; the lower bound is not used (its only caller passes 0).</summary>
     public float GetRandomNum(float min, float max) => GetRandomNum(max);
 
-    /// <summary>Records the run's best progress: level plus the whole distance's last four digits as a fraction.</summary>
-    public void SaveGameHardDegree() =>
-        PlayerDataManager.SetMaxDegree(PackedProgress(gameHardDegree, Distance), roleType, petInfo?.type ?? 0);
-
     /// <summary>Level 12 after 3456.9 units packs as 12.3456; 13456 units pack the same.</summary>
     public static float PackedProgress(int level, float distance) => level + (int)distance % 10000 / 10000f;
 
     public bool IsIphoneXDevice() => isIphoneXDevice;
 
     public void RefreshLayer() => EffectLayer = GameObject.Find("EffectLayer");
-
-    /// <summary>Kept for callers; the world speed is reset by <see cref="GameSpeed.Reset"/>.</summary>
-    public void ResetGameSpeed() { }
 
     /// <summary>The stored language, else the device's.</summary>
     public LanguageID CurLanguageID

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// The loading scene every scene change passes through: it makes sure the managers exist and opens the

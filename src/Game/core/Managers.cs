@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Assets;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Makes sure the long-lived managers exist, so that any scene can be started directly.</summary>
 public static class Managers

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>How the screens label and show each <see cref="PropertyType"/>.</summary>
 public static class PropertyTypeText

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// A scene component of which the game keeps one: found in the loaded scenes, or made on a new object
@@ -13,6 +13,10 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
     private static EngineRuntime? owner;
 
     private static readonly List<T> found = new(2);
+
+    /// <summary>The one <typeparamref name="T"/> of the running engine when it has been made; never makes one.</summary>
+    public static T? Existing =>
+        EngineRuntime.HasCurrent && owner == EngineRuntime.Current && instance is { IsDestroyed: false } ? instance : null;
 
     /// <summary>The one <typeparamref name="T"/>; null for the one call that finds several.</summary>
     public static T? Instance()

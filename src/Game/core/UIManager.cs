@@ -4,7 +4,7 @@ using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Tweening;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Opens screens: places a screen's template under "Canvas" and pops it in.</summary>
 public sealed class UIManager : SceneSingleton<UIManager>

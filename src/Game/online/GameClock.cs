@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Online;
 
 /// <summary>The device clock and time zone that every time stamp and local date is read from; tests replace both.</summary>
 public static class GameClock

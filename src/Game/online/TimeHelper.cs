@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Online;
 
 /// <summary>
 /// Millisecond stamps of the save record: counted from 1970-01-01 00:00 UTC as read on the device's local clock,

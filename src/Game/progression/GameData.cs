@@ -1,7 +1,7 @@
 using Dict;
 using Engine.Json;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The level texts of every upgradable prop and gun, parsed into static level lists when enabled.</summary>
 public sealed class GameData

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dict;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>One level of an upgradable prop or gun.</summary>
 public sealed class PropLevelInfo

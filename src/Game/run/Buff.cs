@@ -1,4 +1,5 @@
-namespace Quorvane;
+using Quorvane.Core;
+namespace Quorvane.Run;
 
 /// <summary>One timed power on the hero, with the effects it has when it starts and when it ends.</summary>
 public sealed class Buff

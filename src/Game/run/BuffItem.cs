@@ -1,8 +1,9 @@
 using Common;
 using Engine;
 using Engine.Physics;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>
 /// A buff pickup on the road: the hero's body trigger takes it, the left screen border removes it.

@@ -1,4 +1,5 @@
-namespace Quorvane;
+using Quorvane.Core;
+namespace Quorvane.Run;
 
 /// <summary>The hero's timed powers: added or extended, counted down each live frame, ended when they run out.</summary>
 public sealed class BuffSystem

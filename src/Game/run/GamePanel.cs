@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>The run's HUD panel; the opponent marker and buff bars come with the run's screens.</summary>
 public sealed class GamePanel : Behaviour

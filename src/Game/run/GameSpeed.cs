@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>
 /// The world's pace: a base speed, plus 0.5 during a sprint-type boost and 1.5 during a flight.

@@ -1,7 +1,7 @@
 using Common;
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>A weapon of the hero, shown while it is the current one; firing comes with the weapons.</summary>
 public class Gun : Behaviour

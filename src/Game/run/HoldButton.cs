@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>A button that reports its press and its release (the fire button is held).</summary>
 public sealed class HoldButton : Selectable

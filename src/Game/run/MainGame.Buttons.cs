@@ -1,7 +1,10 @@
 using Common;
 using Engine;
+using Quorvane.World;
+using Quorvane.Progression;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 public sealed partial class MainGame
 {

@@ -1,6 +1,8 @@
 using Common;
+using Quorvane.Core;
+using Delegate = Quorvane.Core.Delegate;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 public sealed partial class MainGame
 {

@@ -3,8 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using Quorvane.Progression;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>What the run screen shows, kept as values and written into the HUD's widgets where the scene has them.</summary>
 public sealed partial class MainGame

@@ -3,8 +3,9 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Microsoft.Xna.Framework.Input;
+using Quorvane.World;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>
 /// Keyboard and mouse: Space, W or Up jump; J, A or the left mouse button held fire; K or Q the invincibility

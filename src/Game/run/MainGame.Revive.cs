@@ -1,4 +1,7 @@
-namespace Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
+using Quorvane.Menus;
+namespace Quorvane.Run;
 
 public sealed partial class MainGame
 {

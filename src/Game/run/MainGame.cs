@@ -3,8 +3,12 @@ using Common;
 using Engine;
 using Engine.Assets;
 using Engine.Rendering;
+using Quorvane.Core;
+using Quorvane.World;
+using Quorvane.Progression;
+using Dict;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>
 /// The run screen on "Main Camera": sets the run up, owns its frame loop (held fire, the pull back to the

@@ -1,7 +1,10 @@
 using Engine;
 using Engine.Rendering;
+using Quorvane.World;
+using Quorvane.Core;
+using Quorvane.Progression;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>The run's companion object: score and diamonds, the level's scenery and road, revive and result.</summary>
 public sealed class MainGameController

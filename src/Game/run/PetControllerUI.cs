@@ -1,6 +1,7 @@
 using Engine;
+using Quorvane.World;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>The pet's button on the run screen; the panel itself comes with the HUD.</summary>
 public sealed class PetControllerUI : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine.UI;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>The result screen of a run: the gold and diamonds it brought.</summary>
 public sealed class ResultUI : BaseLayer

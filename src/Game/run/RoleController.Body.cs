@@ -3,7 +3,7 @@ using Common;
 using Engine;
 using Engine.Physics;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 public sealed partial class RoleController : ICollisionEnter2D, ITriggerEnter2D
 {

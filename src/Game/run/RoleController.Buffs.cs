@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Common;
 using Engine;
+using Quorvane.Core;
+using Quorvane.World;
+using Quorvane.Progression;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 public sealed partial class RoleController
 {

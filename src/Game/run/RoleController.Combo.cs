@@ -1,4 +1,6 @@
-namespace Quorvane;
+using Quorvane.World;
+using Quorvane.Core;
+namespace Quorvane.Run;
 
 public sealed partial class RoleController
 {

@@ -7,8 +7,11 @@ using Engine.Assets;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Routines;
+using Quorvane.Core;
+using Quorvane.Online;
+using Quorvane.World;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 public sealed partial class RoleController
 {

@@ -1,6 +1,6 @@
 using Common;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 public sealed partial class RoleController
 {

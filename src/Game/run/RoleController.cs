@@ -2,8 +2,11 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.Animation;
+using Quorvane.World;
+using Quorvane.Progression;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>
 /// The hero: a damageable entity with a physics body, an animation state machine whose "AniState" mirrors

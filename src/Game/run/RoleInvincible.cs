@@ -1,6 +1,7 @@
 using Engine;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>
 /// The invincibility aura on the hero's child "SpeedUp": while it lasts the hero fires on its own and the

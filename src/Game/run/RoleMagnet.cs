@@ -1,6 +1,7 @@
 using Engine;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>The magnet on the hero's child "MagnetTrigger": shown for a while, its bar showing the time left.</summary>
 public sealed class RoleMagnet : Behaviour

@@ -1,7 +1,7 @@
 using Common;
 using Engine.Animation;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>Base of the behaviours on the hero's animation states: they find the hero on the animated object.</summary>
 public abstract class RoleStateBehaviour : StateMachineBehaviour

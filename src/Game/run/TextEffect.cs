@@ -4,8 +4,9 @@ using Common;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Run;
 
 /// <summary>A floating damage number: shown over its world point, it rises and fades, then goes.</summary>
 public class TextEffect : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>A temporary safety floor: shown for a while of running game time, then hidden.</summary>
 public sealed class AirGround : Behaviour

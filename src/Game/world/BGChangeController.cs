@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>The change of scenery between levels; here only its pause switch, the change itself comes with the backgrounds.</summary>
 public sealed class BGChangeController : Behaviour

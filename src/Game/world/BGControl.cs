@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>The scenery of a hand-built map level; its scrolling and walk-out come with the backgrounds.</summary>
 public sealed class BGControl : Behaviour

@@ -1,8 +1,10 @@
 using Common;
 using Engine;
 using Engine.Assets;
+using Quorvane.Core;
+using Quorvane.Run;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 public partial class BaseEntity
 {

@@ -5,8 +5,10 @@ using Engine.Assets;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
+using Quorvane.Run;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>
 /// Base of everything in a run that has hit points: scaling by the hard degree, the damage pipeline,

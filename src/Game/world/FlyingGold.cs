@@ -1,6 +1,7 @@
 using Engine;
+using Quorvane.Run;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>A coin that flies to the hero during the Treasure buff.</summary>
 public class FlyingGold : Behaviour

@@ -1,8 +1,9 @@
 using Common;
 using Engine;
 using Engine.Physics;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>
 /// A zone at the front of the view: entities placed on the road start acting as they scroll into it,

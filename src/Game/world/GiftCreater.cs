@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>A gift spot on the road; gifts come with the props.</summary>
 public sealed class GiftCreater : Behaviour

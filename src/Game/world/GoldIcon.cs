@@ -1,6 +1,7 @@
 using Engine;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>A gold or diamond icon; while double gold runs every gold credit counts twice.</summary>
 public class GoldIcon : Behaviour

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>A monster or boss of the road; its behaviour comes with the monsters.</summary>
 public class Monster : BaseEntity

@@ -1,6 +1,8 @@
 using Engine;
+using Quorvane.Core;
+using Quorvane.Run;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>The run's monster bookkeeping; here: the boss request of the road.</summary>
 public sealed class MonsterManager : Behaviour

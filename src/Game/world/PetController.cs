@@ -1,6 +1,9 @@
 using Engine;
+using Quorvane.Run;
+using Quorvane.Progression;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>
 /// The pet beside the hero: its stat bonuses and the gold and diamond factors. Roaming, charging and the

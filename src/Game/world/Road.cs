@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>The root of a road segment: its ground pieces from left to right.</summary>
 public sealed class Road : Behaviour

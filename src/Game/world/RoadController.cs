@@ -4,8 +4,10 @@ using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Rendering;
+using Quorvane.Core;
+using Quorvane.Run;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>
 /// Scrolls the road: the container moves left by the distance run, a segment is laid one segment ahead at

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>One ground piece of a road segment: a row of tiles skinned with the current theme's pictures of its kind.</summary>
 public sealed class RoadGround : Behaviour

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.World;
 
 /// <summary>Colour themes of the road; they follow the background scene.</summary>
 public enum RoadTheme

@@ -3,7 +3,8 @@ using Engine;
 using Engine.Audio;
 using Engine.Hosts;
 using Engine.UI;
-using Quorvane;
+using Quorvane.App;
+using Quorvane.Core;
 
 namespace Game.Tests.content;
 

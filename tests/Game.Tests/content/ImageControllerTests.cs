@@ -4,7 +4,7 @@ using Engine.Diagnostics;
 using Engine.Hosts;
 using Engine.Rendering;
 using Engine.UI;
-using Quorvane;
+using Quorvane.Core;
 
 namespace Game.Tests.content;
 

@@ -4,7 +4,8 @@ using Common;
 using Dict;
 using Engine.Assets;
 using Engine.Hosts;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.App;
 
 namespace Game.Tests.content;
 
@@ -85,7 +86,7 @@ public sealed partial class ResourcePathTests
             foreach (var value in values()) AddLocalised(paths, prefix.Replace("{0}/", "", StringComparison.Ordinal) + value);
         }
 
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src", "Game"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryFiles.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories))
         {
             var code = File.ReadAllText(file);
             foreach (Match m in Token().Matches(code))
@@ -119,13 +120,6 @@ public sealed partial class ResourcePathTests
             foreach (var language in Enum.GetValues<LanguageID>()) paths.Add(ImageController.instance.PathOf(language) + path["Image/".Length..]);
         }
         else paths.Add(path);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
     /// <summary>Comments, character literals and string literals (interpolated or not, with a following "+").</summary>

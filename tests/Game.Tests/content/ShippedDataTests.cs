@@ -3,7 +3,8 @@ using Common;
 using Dict;
 using Engine.Assets;
 using Engine.Hosts;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.Progression;
 
 namespace Game.Tests.content;
 
@@ -51,7 +52,7 @@ public sealed partial class ShippedDataTests
             keys.Add(role.name);
             keys.Add(role.intro);
         }
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src/Game"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryFiles.Root, "src/Game"), "*.cs", SearchOption.AllDirectories))
         foreach (Match m in TextKeyLiteral().Matches(File.ReadAllText(file)))
             keys.Add(m.Groups[1].Value);
 
@@ -59,13 +60,6 @@ public sealed partial class ShippedDataTests
         Assert.Empty(missing);
         // An empty English text hides its row on purpose only where the game relies on it.
         Assert.All(keys.Where(k => k != "TEXT_NONUM2"), k => Assert.NotEmpty(_texts.GetMutiLanguage(k, LanguageID.English)));
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
     [GeneratedRegex("\"((?:TEXT|Text)_[A-Za-z0-9_]+)\"")]

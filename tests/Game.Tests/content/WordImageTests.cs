@@ -1,7 +1,7 @@
 using Engine.Art;
 using Engine.Rendering;
 using Engine.Typography;
-using Quorvane;
+using Quorvane.Core;
 
 namespace Game.Tests.content;
 

@@ -2,7 +2,8 @@ using Engine;
 using Engine.Audio;
 using Engine.Hosts;
 using Engine.Storage;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.App;
 
 namespace Game.Tests.core;
 

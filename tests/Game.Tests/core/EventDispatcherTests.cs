@@ -1,6 +1,6 @@
 using EventReceiver;
-using Quorvane;
-using Delegate = Quorvane.Delegate;
+using Delegate = Quorvane.Core.Delegate;
+using Quorvane.Core;
 
 namespace Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.Hosts;
-using Quorvane;
+using Quorvane.Core;
 
 namespace Game.Tests.core;
 

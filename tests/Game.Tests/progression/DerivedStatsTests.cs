@@ -1,6 +1,7 @@
 using Common;
 using Dict;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 
@@ -26,7 +27,7 @@ public sealed class DerivedStatsTests : WorldTest
     [Fact]
     public void Hero_stats_come_from_the_tables()
     {
-        GameManagerLink.GetMutiLanguage = key => "<" + key + ">";
+        TestGameContext.Current.Texts = key => "<" + key + ">";
         var info = PlayerDataManager.GetRoleInfoByLevel(RoleType.JYN, 2);
         Assert.Equal(("<Text_00005>", "<Text_00006>", 9888, Feature.Atk), (info.name, info.intro, info.unlockPrice, info.feature));
         Assert.Equal((220, 325, 400, 0), (info.hp, info.atk, info.tap, info.price));

@@ -1,4 +1,4 @@
-using Quorvane;
+using Quorvane.Progression;
 
 namespace Game.Tests.Progression;
 

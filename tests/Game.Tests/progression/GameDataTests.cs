@@ -1,5 +1,6 @@
 using Dict;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 

@@ -1,5 +1,7 @@
 using Microsoft.Xna.Framework;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Online;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 

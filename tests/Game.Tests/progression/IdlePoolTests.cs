@@ -1,5 +1,6 @@
 using Data;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 

@@ -1,7 +1,7 @@
 using Common;
 using Data;
 using Engine.Json;
-using Quorvane;
+using Quorvane.Progression;
 
 namespace Game.Tests.Progression;
 
@@ -12,13 +12,13 @@ public sealed class LeaderboardTests : WorldTest
     public LeaderboardTests()
     {
         data = world.NewPlayer();
-        GameManagerLink.hasCompleteLv = () => true;
+        TestGameContext.Current.hasCompleteLv = true;
     }
 
     [Fact]
     public void A_best_counts_only_after_a_completed_level()
     {
-        GameManagerLink.hasCompleteLv = () => false;
+        TestGameContext.Current.hasCompleteLv = false;
         PlayerDataManager.SetMaxDegree(3.5f, RoleType.JYN, 2);
         Assert.Equal(0f, data.roles[2].n1);
         Assert.Null(world.Saved());

@@ -1,6 +1,6 @@
 using Data;
 using Engine.Json;
-using Quorvane;
+using Quorvane.Progression;
 
 namespace Game.Tests.Progression;
 
@@ -97,7 +97,7 @@ public sealed class LoginLoadTests : WorldTest
     [InlineData(7)]
     public void A_failed_download_stops_the_login_and_changes_nothing(int code)
     {
-        GameManagerLink.GetMutiLanguage = key => key == "TEXT_TIPMESSAGE1" ? "network down" : key;
+        TestGameContext.Current.Texts = key => key == "TEXT_TIPMESSAGE1" ? "network down" : key;
         world.Store.SetString("$PlayerData/u1", RecordText(1, 55));
         backend.Code = code;
 

@@ -1,5 +1,7 @@
 using Data;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Game.Tests.Progression;
 

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using Data;
 using Engine.Json;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 

@@ -1,7 +1,9 @@
 using Data;
 using Dict;
 using Engine.Storage;
-using Quorvane;
+using Quorvane.Online;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 
@@ -25,8 +27,8 @@ internal sealed class ProgressionWorld
         GameClock.UtcNow = () => UtcNow;
         GameClock.LocalZone = TimeZoneInfo.Utc;
         UseKeysAsTexts();
-        GameManagerLink.isCloseAd1 = () => false;
-        GameManagerLink.hasCompleteLv = () => false;
+        TestGameContext.Current.isCloseAd1 = false;
+        TestGameContext.Current.hasCompleteLv = false;
         GameRule.AdCDTime = 0;
         RandomSource.Current = new Random(7);
         PlayerDataManager.Unload();
@@ -39,8 +41,8 @@ internal sealed class ProgressionWorld
     /// <summary>Chinese, and every language key shown as it is.</summary>
     public static void UseKeysAsTexts()
     {
-        GameManagerLink.CurLanguageID = () => LanguageID.Chinese;
-        GameManagerLink.GetMutiLanguage = key => key;
+        TestGameContext.Current.CurLanguageID = LanguageID.Chinese;
+        TestGameContext.Current.Texts = key => key;
     }
 
     /// <summary>Puts the process-wide state back as the game starts it, for the tests that follow.</summary>
@@ -48,7 +50,7 @@ internal sealed class ProgressionWorld
     {
         Settings.Store = new MemorySettingsStore();
         GameClock.Reset();
-        GameManagerLink.Reset();
+        ProgressionContext.Reset();
         GameRule.AdCDTime = 0;
         RandomSource.Current = Random.Shared;
         PlayerDataManager.Unload();

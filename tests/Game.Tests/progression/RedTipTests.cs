@@ -1,5 +1,6 @@
 using Data;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 
@@ -63,11 +64,11 @@ public sealed class RedTipTests : WorldTest
     public void The_free_box_hint_needs_the_first_ad_slot_open()
     {
         GameRule.AdCDTime = 0;
-        GameManagerLink.isCloseAd1 = () => true;
+        TestGameContext.Current.isCloseAd1 = true;
         PlayerDataManager.RefreshRedTip();
         Assert.DoesNotContain("/FREEBOX", PlayerDataManager.tips);
 
-        GameManagerLink.isCloseAd1 = () => false;
+        TestGameContext.Current.isCloseAd1 = false;
         PlayerDataManager.RefreshRedTip();
         Assert.Contains("/FREEBOX", PlayerDataManager.tips);
     }

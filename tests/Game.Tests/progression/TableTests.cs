@@ -1,5 +1,5 @@
 using Dict;
-using Quorvane;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 
@@ -64,7 +64,7 @@ public sealed class TableTests : WorldTest
     {
         var bird = Pet.Get("PET2")!;
         Assert.Equal("雷鸟", bird.GetMultiName());
-        GameManagerLink.CurLanguageID = () => LanguageID.English;
+        TestGameContext.Current.CurLanguageID = LanguageID.English;
         Assert.Equal("", bird.GetMultiName());
         Assert.Equal("{0} s, {1} times", bird.GetMultiDesc());
         Assert.Equal("{0} to 2", Achievement.GetGroupByIndex(1, 0)!.GetMultiDesc());
@@ -73,7 +73,7 @@ public sealed class TableTests : WorldTest
     [Fact]
     public void Unlock_conditions_name_the_boss_level()
     {
-        GameManagerLink.GetMutiLanguage = key => key == "TEXT_UnLockConditions" ? "Beat level {0}" : key;
+        TestGameContext.Current.Texts = key => key == "TEXT_UnLockConditions" ? "Beat level {0}" : key;
         Assert.Equal("Beat level 5", Pet.GetUnlockCondition(PetType.PET9));
         Assert.Equal("Beat level 90", Pet.GetUnlockCondition(PetType.PET1));
         Assert.Equal("", Pet.GetUnlockCondition(PetType.PET3));

@@ -1,4 +1,4 @@
-using Quorvane;
+using Quorvane.Online;
 
 namespace Game.Tests.Progression;
 

@@ -2,7 +2,8 @@ using Common;
 using Data;
 using Engine.Diagnostics;
 using Engine.Json;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Game.Tests.Progression;
 
@@ -151,7 +152,7 @@ public sealed class UpgradeTests : WorldTest
     public void A_paid_fragment_box_needs_a_thousand_diamonds()
     {
         data.coin = 999;
-        GameManagerLink.GetMutiLanguage = key => "[" + key + "]";
+        TestGameContext.Current.Texts = key => "[" + key + "]";
 
         var (message, pet, count) = PlayerDataManager.GetRandomPetPiece(false);
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.Rendering;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.Run;
+using Quorvane.World;
 
 namespace Game.Tests.Run;
 

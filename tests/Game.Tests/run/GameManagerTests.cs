@@ -4,7 +4,9 @@ using Common;
 using Engine;
 using Engine.Assets;
 using Engine.Hosts;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.Progression;
+using Quorvane.Run;
 
 namespace Game.Tests.Run;
 

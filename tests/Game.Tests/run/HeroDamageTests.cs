@@ -2,7 +2,8 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.Physics;
-using Quorvane;
+using Quorvane.Run;
+using Quorvane.Core;
 
 namespace Game.Tests.Run;
 

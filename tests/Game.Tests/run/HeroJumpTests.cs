@@ -2,7 +2,8 @@ using System.Numerics;
 using Common;
 using Engine;
 using Microsoft.Xna.Framework.Input;
-using Quorvane;
+using Quorvane.World;
+using Quorvane.Core;
 
 namespace Game.Tests.Run;
 

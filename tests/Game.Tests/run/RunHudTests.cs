@@ -2,7 +2,8 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.UI;
-using Quorvane;
+using Quorvane.Run;
+using Quorvane.Core;
 
 namespace Game.Tests.Run;
 

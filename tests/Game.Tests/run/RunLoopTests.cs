@@ -1,7 +1,10 @@
 using Common;
 using Engine;
 using Microsoft.Xna.Framework.Input;
-using Quorvane;
+using Quorvane.Run;
+using Quorvane.Core;
+using Quorvane.World;
+using Quorvane.Progression;
 
 namespace Game.Tests.Run;
 

@@ -1,7 +1,8 @@
 using Common;
 using Engine;
 using Engine.UI;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.Run;
 
 namespace Game.Tests.Run;
 

@@ -4,8 +4,9 @@ using Engine.Hosts.Desktop;
 using Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using Quorvane;
 using SkiaSharp;
+using Quorvane.App;
+using Quorvane.Run;
 
 namespace Game.Tests.Run;
 

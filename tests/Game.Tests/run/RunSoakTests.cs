@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Input;
-using Quorvane;
 using Xunit.Abstractions;
+using Quorvane.Core;
+using Quorvane.World;
 
 namespace Game.Tests.Run;
 
@@ -44,7 +45,7 @@ public sealed class RunSoakTests(ITestOutputHelper output)
                     restarts++;
                 }
             }
-            if (world.Runtime.Scenes.ActiveScene.Name == Quorvane.LoadScene.SceneName) RepeatEveryNextSegment = true;
+            if (world.Runtime.Scenes.ActiveScene.Name == Quorvane.Core.LoadScene.SceneName) RepeatEveryNextSegment = true;
             else if (RepeatEveryNextSegment && RoadController.instance is not null)
             {
                 RepeatEverySegment(world);

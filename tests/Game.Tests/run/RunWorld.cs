@@ -5,7 +5,11 @@ using Engine.Assets;
 using Engine.Hosts;
 using Engine.Storage;
 using Engine.Typography;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.Run;
+using Quorvane.World;
+using Quorvane.App;
+using Quorvane.Progression;
 
 namespace Game.Tests.Run;
 
@@ -26,7 +30,7 @@ internal sealed class RunWorld
         Host = new HeadlessHost(settings: new MemorySettingsStore());
         ResetStatics(seed);
         Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        RunContent.Register(Runtime);
+        GameContent.Register(Runtime);
         configure?.Invoke(Runtime);
         Managers.Ensure();
         Manager.roleType = hero;
@@ -39,7 +43,7 @@ internal sealed class RunWorld
     {
         LoadFonts();
         EventDispatcher.UnRegisterEventHandler();
-        GameManagerLink.Reset();
+        ProgressionContext.Reset();
         PlayerDataManager.Unload();
         PlayerDataManager.backend = null;
         DictManager.TextProvider = null;

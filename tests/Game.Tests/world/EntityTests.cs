@@ -2,7 +2,9 @@ using System.Numerics;
 using Common;
 using Engine;
 using Game.Tests.Run;
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.World;
+using Quorvane.Run;
 
 namespace Game.Tests.World;
 

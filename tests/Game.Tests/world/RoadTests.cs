@@ -3,7 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Rendering;
 using Game.Tests.Run;
-using Quorvane;
+using Quorvane.World;
 
 namespace Game.Tests.World;
 

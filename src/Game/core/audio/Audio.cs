@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// A temporary sound object: plays a clip a number of times (then runs an action) or for a time, at its

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>The effects the interface uses, set by the manager's template, each with its method.</summary>
 public sealed partial class AudioManager

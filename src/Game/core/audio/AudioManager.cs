@@ -2,7 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Storage;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// The background music and every sound effect, at the two stored volumes. Effects go to the first

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>The small music and sound player of the level map.</summary>
 public sealed class AudioManagerInMap : Behaviour

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Callback shapes of the event hub and of touch input.</summary>
 public static class Delegate

@@ -1,6 +1,6 @@
 using EventReceiver;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>One registration: who registered and what to call.</summary>
 public sealed class LogicEventHandler

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Kinds of event sent through <see cref="EventDispatcher"/>; value-carrying kinds send <see cref="FloatEventParameters"/>.</summary>
 public enum EventMessageType

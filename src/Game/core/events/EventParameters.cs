@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Base of every event payload; an event may also carry none (null).</summary>
 public class BaseEventParameters

@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// Pictures with words in them, by image key, in a folder per language ("Image/English/Image_00009"),

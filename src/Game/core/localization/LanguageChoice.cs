@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Storage;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// The current language: the stored "LanguageID" when set (not -1), otherwise the system language

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Diagnostics;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Texts by key in both languages, read once from "Language/MultiLanguage".</summary>
 public sealed class LanguageController

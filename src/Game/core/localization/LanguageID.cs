@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>The game's languages; the value is the text column, the name the image folder.</summary>
 public enum LanguageID

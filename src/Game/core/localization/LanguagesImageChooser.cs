@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>Shows the English or the Chinese one of two objects, by the language when it wakes.</summary>
 public sealed class LanguagesImageChooser : Behaviour

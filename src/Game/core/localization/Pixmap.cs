@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// A straight-alpha RGBA picture being put together on the CPU: plates stretched by their caps,

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Art;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// Gives the atlas builder every word image of the table, in each language and look. Each picture is

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Typography;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// Draws one word image from its table row: a plate from the art (the interface skin's buttons and

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>What a word image looks like: a button, a screen title, a small label, ...</summary>
 public enum WordImageKind

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine.Rendering;
 
-namespace Quorvane;
+namespace Quorvane.Core;
 
 /// <summary>
 /// The table of word images ("Data/WordImages"): one JSON object per image key with its kind, its

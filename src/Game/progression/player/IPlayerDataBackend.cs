@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The backend's stored copy of the player record; the backend client implements it.</summary>
 public interface IPlayerDataBackend

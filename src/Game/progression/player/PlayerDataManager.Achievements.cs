@@ -1,6 +1,6 @@
 using Dict;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {

@@ -1,4 +1,5 @@
-namespace Quorvane;
+using Quorvane.Online;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {

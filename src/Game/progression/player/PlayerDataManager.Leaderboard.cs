@@ -1,6 +1,6 @@
 using Common;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {
@@ -11,7 +11,7 @@ public static partial class PlayerDataManager
     public static void SetMaxDegree(float score, RoleType role, int pet)
     {
         var hero = GetRoleData(role);
-        if (hero == null || score <= hero.n1 || !GameManagerLink.hasCompleteLv()) return;
+        if (hero == null || score <= hero.n1 || !ProgressionContext.Current.hasCompleteLv) return;
         hero.n1 = score;
         hero.p1 = pet;
         var rank = Record.rankData;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Dict;
+using Quorvane.Core;
+using Quorvane.Online;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {

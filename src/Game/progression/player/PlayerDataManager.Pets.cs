@@ -1,7 +1,9 @@
 using Data;
 using Dict;
+using Quorvane.Core;
+using Quorvane.Online;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {
@@ -105,9 +107,9 @@ public static partial class PlayerDataManager
             var data = GetPetData(type);
             if (data.star < PetStar.maxStar && data.piece < PiecesToMaxStar(type, data.star)) candidates.Add(type);
         }
-        if (candidates.Count == 0) return (GameManagerLink.GetMutiLanguage("TEXT_FRAGMENTFULL"), PetType.PET1, FragmentBoxPieces);
+        if (candidates.Count == 0) return (ProgressionContext.GetMutiLanguage("TEXT_FRAGMENTFULL"), PetType.PET1, FragmentBoxPieces);
         if (!isFree && UserManager.instance.coin < FragmentBoxPrice)
-            return (GameManagerLink.GetMutiLanguage("Text_00029"), PetType.PET1, FragmentBoxPieces);
+            return (ProgressionContext.GetMutiLanguage("Text_00029"), PetType.PET1, FragmentBoxPieces);
         if (!isFree) UserManager.instance.coin -= FragmentBoxPrice;
         var pick = candidates[RandomSource.Current.Next(candidates.Count)];
         AddPetPiece(pick, FragmentBoxPieces);

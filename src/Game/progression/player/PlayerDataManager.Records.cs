@@ -1,8 +1,9 @@
 using Common;
 using Data;
 using Dict;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {
@@ -63,8 +64,8 @@ public static partial class PlayerDataManager
         var name = EnumNames.Of(type);
         if (Role.Get(name) is { } role)
         {
-            info.name = GameManagerLink.GetMutiLanguage(role.name);
-            info.intro = GameManagerLink.GetMutiLanguage(role.intro);
+            info.name = ProgressionContext.GetMutiLanguage(role.name);
+            info.intro = ProgressionContext.GetMutiLanguage(role.intro);
             info.unlockPrice = role.unlock;
             info.feature = (Feature)role.feature;
         }

@@ -1,6 +1,6 @@
 using Dict;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {
@@ -41,7 +41,7 @@ public static partial class PlayerDataManager
             if (CanUnlockAchievement(group, data.achievement[group - 1])) tips.Add(RedTipPaths.AchievementUnlock(group));
         }
         if (CanRewardIdle()) tips.Add(RedTipPaths.IdleReward);
-        if (GetFreeBoxState() == 0 && !GameManagerLink.isCloseAd1()) tips.Add(RedTipPaths.FreeBox);
+        if (GetFreeBoxState() == 0 && !ProgressionContext.Current.isCloseAd1) tips.Add(RedTipPaths.FreeBox);
         RefreshLimtAD();
         if (data.timeCounter.petFragmentBox > 0) tips.Add(RedTipPaths.ShopBox);
         OnRedTip?.Invoke();

@@ -1,8 +1,10 @@
 using Common;
 using Data;
 using Dict;
+using Quorvane.Core;
+using Quorvane.Online;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {

@@ -1,8 +1,9 @@
 using Common;
 using Dict;
 using Engine.Diagnostics;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class PlayerDataManager
 {

@@ -2,8 +2,10 @@ using Data;
 using Engine.Diagnostics;
 using Engine.Json;
 using Engine.Storage;
+using Quorvane.Core;
+using Quorvane.Online;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>
 /// Owner of the player record: loading, merging with the backend's copy, repairing, saving,
@@ -40,7 +42,7 @@ public static partial class PlayerDataManager
             }
             else
             {
-                callback(GameManagerLink.GetMutiLanguage("TEXT_TIPMESSAGE1"));
+                callback(ProgressionContext.GetMutiLanguage("TEXT_TIPMESSAGE1"));
                 return;
             }
             if (uid.Length > 0) Record.uid = uid;

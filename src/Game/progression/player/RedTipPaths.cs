@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The red-dot hint paths; numbered paths are made once per number.</summary>
 public static class RedTipPaths

@@ -39,13 +39,13 @@ public sealed class RoleData
     public int n;
     /// <summary>Best packed level-and-distance score with this hero.</summary>
     public float n1;
-    /// <summary><see cref="Quorvane.PetType"/> used for that best; 0 = none.</summary>
+    /// <summary><see cref="Quorvane.Core.PetType"/> used for that best; 0 = none.</summary>
     public int p1;
 }
 
 public sealed class PetData
 {
-    /// <summary><see cref="Quorvane.PetType"/> name.</summary>
+    /// <summary><see cref="Quorvane.Core.PetType"/> name.</summary>
     public string id = "";
     /// <summary>Pet level; 0 = locked.</summary>
     public int lv;
@@ -59,7 +59,7 @@ public sealed class PetData
 
 public sealed class PropData
 {
-    /// <summary><see cref="Quorvane.PropType"/> name.</summary>
+    /// <summary><see cref="Quorvane.Core.PropType"/> name.</summary>
     public string id = "";
     public int lv;
 }

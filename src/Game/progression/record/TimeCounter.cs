@@ -17,7 +17,7 @@ public sealed class TimeCounter
     public long fullTestTimeTick;
     /// <summary>Minute mark of the current trial offer; -1 once used.</summary>
     public int fullTestMinRecord;
-    /// <summary><see cref="Quorvane.PetType"/> offered for trial.</summary>
+    /// <summary><see cref="Quorvane.Core.PetType"/> offered for trial.</summary>
     public int fullTestPetRecord;
     /// <summary>Half-hour stamp of the current advertised-box offer.</summary>
     public long AdBoxTimeTick;

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The summed bonuses of every achievement step reached.</summary>
 public sealed class AchievementInfo

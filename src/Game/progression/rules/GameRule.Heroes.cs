@@ -1,7 +1,8 @@
 using Common;
 using Dict;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public static partial class GameRule
 {
@@ -20,8 +21,8 @@ public static partial class GameRule
             _ => null,
         };
         if (preview is not { } p) return info;
-        info.name = GameManagerLink.GetMutiLanguage(p.NameKey);
-        info.intro = GameManagerLink.GetMutiLanguage(p.IntroKey);
+        info.name = ProgressionContext.GetMutiLanguage(p.NameKey);
+        info.intro = ProgressionContext.GetMutiLanguage(p.IntroKey);
         info.hp = p.Hp;
         info.atk = p.Atk;
         info.tap = p.Tap;

@@ -1,8 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Xna.Framework;
+using Quorvane.Core;
+using Quorvane.Online;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The game's fixed formulas: idle rates, revive price, score packing, name check and display constants.</summary>
 public static partial class GameRule
@@ -83,9 +85,9 @@ public static partial class GameRule
     /// <summary>(0, "") for a name under 16 UTF-8 bytes, else (1, the language text of the fault).</summary>
     public static (int code, string message) CheckNameForm(string? name)
     {
-        if (string.IsNullOrEmpty(name)) return (1, GameManagerLink.GetMutiLanguage("TEXT_LONGNAME"));
+        if (string.IsNullOrEmpty(name)) return (1, ProgressionContext.GetMutiLanguage("TEXT_LONGNAME"));
         if (Encoding.UTF8.GetByteCount(name) < UtfNameByteLimit) return (0, "");
-        return (1, GameManagerLink.GetMutiLanguage("TEXT_LONGNAME2"));
+        return (1, ProgressionContext.GetMutiLanguage("TEXT_LONGNAME2"));
     }
 
     /// <summary>MD5 of the input's ASCII bytes (other characters become '?') as 32 upper-case hex digits.</summary>

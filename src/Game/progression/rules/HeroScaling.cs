@@ -1,6 +1,6 @@
 using Common;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>How a hero's special skill and jumps grow with its level (integer division throughout).</summary>
 internal static class HeroScaling

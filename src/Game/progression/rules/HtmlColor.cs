@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>Parses "#RRGGBB" and "#RRGGBBAA" colour strings.</summary>
 public static class HtmlColor

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Dict;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>What the pet screens show of a pet's skill: its values now and their growth to the next star.</summary>
 public sealed class PetDetailInfo

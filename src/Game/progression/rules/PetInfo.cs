@@ -1,6 +1,7 @@
 using Dict;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The pet that goes into a run, with the values computed for its level and star.</summary>
 public sealed class PetInfo

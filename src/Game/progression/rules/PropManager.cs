@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
+using Quorvane.Core;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>Level rows of the upgradable props and guns.</summary>
 public static class PropManager

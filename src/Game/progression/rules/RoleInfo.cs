@@ -1,7 +1,7 @@
 using Common;
 using Dict;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>A hero's stats at one level, built fresh on every request.</summary>
 public sealed class RoleInfo

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Storage;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>The legacy high-score slots whose scores yield diamonds over time (old high-score panel).</summary>
 public sealed partial class UserManager

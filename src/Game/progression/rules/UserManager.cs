@@ -2,7 +2,7 @@ using Common;
 using Data;
 using Engine.Storage;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>
 /// The one way to change the two currencies of the player record: every change rebuilds the red-dot hints and

@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 /// <summary>A gun's values at the player's level.</summary>
 public sealed class WeaponInfo

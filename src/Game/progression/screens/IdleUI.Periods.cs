@@ -1,4 +1,4 @@
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public partial class IdleUI
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvane;
+namespace Quorvane.Progression;
 
 public partial class PropCell
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Common;
-using Quorvane;
+using Quorvane.Progression;
+using Quorvane.Core;
 
 namespace Dict;
 
@@ -32,7 +33,7 @@ public sealed class Achievement : BaseDict<Achievement>
 
     private static readonly TableCache<Achievement, List<Achievement>[]> groups = new(BuildGroups);
 
-    public string GetMultiDesc() => GameManagerLink.IsEnglish() ? desc_en : desc;
+    public string GetMultiDesc() => ProgressionContext.IsEnglish() ? desc_en : desc;
 
     /// <summary>The steps of a group in file order; the position is the step index.</summary>
     public static IReadOnlyList<Achievement> GetGroup(int group)

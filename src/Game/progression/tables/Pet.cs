@@ -1,4 +1,5 @@
-using Quorvane;
+using Quorvane.Core;
+using Quorvane.Progression;
 
 namespace Dict;
 
@@ -17,9 +18,9 @@ public sealed class Pet : BaseDict<Pet>
 
     public PetType PetType => (PetType)type;
 
-    public string GetMultiName() => GameManagerLink.IsEnglish() ? name_en : name;
+    public string GetMultiName() => ProgressionContext.IsEnglish() ? name_en : name;
 
-    public string GetMultiDesc() => GameManagerLink.IsEnglish() ? desc_en : desc;
+    public string GetMultiDesc() => ProgressionContext.IsEnglish() ? desc_en : desc;
 
     /// <summary>The pets offered in the game (isShow 1), in file order.</summary>
     public static IReadOnlyList<Pet> GetAllPets() => shownPets.Of(dataList);
@@ -37,7 +38,7 @@ public sealed class Pet : BaseDict<Pet>
             PetType.PET9 => "5",
             _ => "",
         };
-        return level.Length == 0 ? "" : string.Format(GameManagerLink.GetMutiLanguage("TEXT_UnLockConditions"), level);
+        return level.Length == 0 ? "" : string.Format(ProgressionContext.GetMutiLanguage("TEXT_UnLockConditions"), level);
     }
 
     protected override string? CheckRow() =>

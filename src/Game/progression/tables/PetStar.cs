@@ -1,4 +1,4 @@
-using Quorvane;
+using Quorvane.Core;
 
 namespace Dict;
 

@@ -1,5 +1,5 @@
 using Common;
-using Quorvane;
+using Quorvane.Progression;
 
 namespace Dict;
 
@@ -34,6 +34,6 @@ public sealed class Role : BaseDict<Role>
             RoleType.NLDS => "30",
             _ => "",
         };
-        return level.Length == 0 ? "" : string.Format(GameManagerLink.GetMutiLanguage("TEXT_UnLockConditions"), level);
+        return level.Length == 0 ? "" : string.Format(ProgressionContext.GetMutiLanguage("TEXT_UnLockConditions"), level);
     }
 }

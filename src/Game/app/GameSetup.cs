@@ -1,0 +1,81 @@
+using Engine;
+using Engine.Art;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Gallery;
+using Dict;
+using Engine.Diagnostics;
+using Engine.Hosts;
+using Engine.Typography;
+using Quorvane.Core;
+
+namespace Quorvane.App;
+
+/// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
+public sealed class GameSetup(string[] args) : IGameSetup
+{
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? "GameScene";
+
+    public void Configure(EngineRuntime runtime)
+    {
+        // Data/ and Language/ are copied next to the executable.
+        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
+        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        string[] regularFonts = [Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")];
+        string[] boldFonts = [Path.Combine(fonts, "DejaVuSans-Bold.ttf")];
+        var wordImages = WordImages(runtime);
+        // Word images are drawn with the fonts below, only when the atlas cache does not have them yet.
+        var art = new SpriteAtlasSource(Path.Combine(AppContext.BaseDirectory, "Art"), () =>
+        {
+            var builder = new SpriteAtlasBuilder();
+            if (wordImages is not null) WordImageArt.AddTo(builder, wordImages, WordImageArt.FontKey([.. regularFonts, .. boldFonts]));
+            return builder;
+        });
+        runtime.Assets.AddSource(art);
+        DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
+        // A broken table stops the start here, with its file and reason, rather than running on half the data.
+        GameTables.Load();
+        var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
+        var sounds = new SynthClipLibrary(soundsFolder);
+        runtime.Assets.AddSource(sounds);
+        // Sounds take a moment to render, music most; do it before they are asked for.
+        _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
+        Fonts.Default = Font.Load(regularFonts, boldFonts);
+        GameContent.Register(runtime);
+        GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
+    }
+
+    /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>
+    private static WordImageTable? WordImages(EngineRuntime runtime)
+    {
+        if (runtime.Assets.Load<TextAsset>(WordImageTable.ResourcePath) is not { } file) return null;
+        try
+        {
+            return WordImageTable.Parse(file.Text);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
+    }
+
+    private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];
+
+    private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
+
+    /// <summary>"--gallery NAME" opens that gallery scene; a bare "--gallery" opens the first.</summary>
+    private static string? GalleryArgument(string[] args)
+    {
+        if (Array.IndexOf(args, "--gallery") < 0) return null;
+        var name = ValueAfter(args, "--gallery");
+        if (name is null || name.StartsWith("--", StringComparison.Ordinal)) name = GalleryCatalog.All.FirstOrDefault()?.Name;
+        return name is null ? null : GalleryCatalog.Prefix + name;
+    }
+
+    private static string? ValueAfter(string[] args, string flag)
+    {
+        var i = Array.IndexOf(args, flag);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

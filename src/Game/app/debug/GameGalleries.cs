@@ -1,0 +1,16 @@
+using Engine.Art;
+using Engine.Gallery;
+using Quorvane.Core;
+
+namespace Quorvane.App;
+
+/// <summary>The game's own gallery scenes: "art" (Chinese first), "art-en" (English first) and "sounds".</summary>
+public static class GameGalleries
+{
+    public static IReadOnlyList<IGalleryScene> Create(Func<SpriteAtlas> atlas, WordImageTable? words, string soundsFolder) =>
+    [
+        new ArtGallery("art", LanguageID.Chinese, atlas, words),
+        new ArtGallery("art-en", LanguageID.English, atlas, words),
+        new SoundGallery(soundsFolder),
+    ];
+}

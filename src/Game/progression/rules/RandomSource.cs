@@ -1,7 +1,0 @@
-namespace Quorvane;
-
-/// <summary>The random numbers of progression: offers, fragment draws, names. Tests replace it.</summary>
-public static class RandomSource
-{
-    public static Random Current { get; set; } = Random.Shared;
-}

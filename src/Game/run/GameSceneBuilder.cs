@@ -1,0 +1,121 @@
+using System.Numerics;
+using Common;
+using Engine;
+using Engine.Assets;
+using Engine.Physics;
+using Engine.Rendering;
+using Quorvane.World;
+using Quorvane.Core;
+
+namespace Quorvane.Run;
+
+/// <summary>
+/// The endless run's scene "GameScene": the managers, the road with its controller and the boss request,
+/// the hero's birth point and safety floor, the front zone, the screen borders, the canvas and the run screen
+/// on "Main Camera". The road surface lies 2.6 units above the bottom of the view.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "GameScene";
+    public const float OrthographicSize = 5.4f;
+    public const float RoadSurfaceY = -2.8f;
+    public const float BirthX = -4.5f;
+    public const float ForwardTriggerX = 10.5f;
+    public const float LeftBorderX = -11.5f;
+    public const float RightBorderX = 12.5f;
+    public static readonly Vector2 AirGroundSize = new(3f, 0.5f);
+
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build());
+
+    private static void Build()
+    {
+        Managers.Ensure();
+        var background = new GameObject("BackGround");
+        BuildBackdrop(background);
+        var road = BuildRoad(background);
+        new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        new GameObject("EffectLayer");
+        var birth = new GameObject("RoleBirthPoint");
+        birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
+        var airGround = BuildAirGround();
+        Zone("ForwardTrigger", ForwardTriggerX, null).AddComponent<ForwardTrigger>();
+        Zone("Left", LeftBorderX, Tags.Border);
+        Zone("Right", RightBorderX, Tags.Border);
+        BuildCamera(road, birth, airGround);
+    }
+
+    public static readonly string[] BackdropLayers = ["sky", "far", "mid", "near"];
+    public const float BackdropWidth = 19.2f;
+
+    /// <summary>The first level's scenery behind the road, two screens wide, its bottom on the bottom of the view.</summary>
+    private static void BuildBackdrop(GameObject background)
+    {
+        var bg = new GameObject("BG1");
+        bg.Transform.SetParent(background.Transform, false);
+        var manager = GameManager.Instance();
+        var index = manager is null ? 0 : (manager.gameHardDegree + (int)manager.roleType - 1) % Math.Max(1, manager.GameBgCount);
+        for (var layer = 0; layer < BackdropLayers.Length; layer++)
+            for (var tile = 0; tile < 2; tile++)
+            {
+                var go = new GameObject(BackdropLayers[layer] + tile);
+                go.Transform.SetParent(bg.Transform, false);
+                go.Transform.LocalPosition = new Vector3(-BackdropWidth / 2f + tile * BackdropWidth, -OrthographicSize, 0f);
+                GameSprites.Draw(go, $"Backgrounds/BG{index}/{BackdropLayers[layer]}", RunLayers.Background, layer);
+            }
+    }
+
+    private static Transform BuildRoad(GameObject background)
+    {
+        var go = new GameObject("Road");
+        go.Transform.SetParent(background.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0f, RoadSurfaceY, 0f);
+        go.SetActive(false);
+        var roads = go.AddComponent<RoadController>();
+        roads.plainRoad = EngineRuntime.Current.Assets.Load<Prefab>(RoadController.SegmentFolder + RoadLayouts.PlainPrefab);
+        roads.ThemeListLong = RoadTemplates.ThemeList(RoadType.Long);
+        roads.ThemeListShort = RoadTemplates.ThemeList(RoadType.Short);
+        roads.ThemeListAir = RoadTemplates.ThemeList(RoadType.Air);
+        go.SetActive(true);
+        var items = new GameObject("Items");
+        items.Transform.SetParent(go.Transform, false);
+        return items.Transform;
+    }
+
+    private static AirGround BuildAirGround()
+    {
+        var go = new GameObject("AirGround") { Tag = Tags.Ground, Layer = GameLayers.GameBorder };
+        go.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = AirGroundSize;
+        box.Offset = new Vector2(0f, -AirGroundSize.Y / 2f);
+        var floor = go.AddComponent<AirGround>();
+        go.SetActive(false);
+        return floor;
+    }
+
+    /// <summary>A tall trigger across the view at <paramref name="x"/>.</summary>
+    private static GameObject Zone(string name, float x, string? tag)
+    {
+        var go = new GameObject(name);
+        if (tag is not null) go.Tag = tag;
+        go.Transform.Position = new Vector3(x, 0f, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, 4f * OrthographicSize);
+        return go;
+    }
+
+    /// <summary>The run screen wakes last, with every reference of the scene set.</summary>
+    private static void BuildCamera(Transform road, GameObject birth, AirGround airGround)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.SetActive(false);
+        go.AddComponent<Camera>().OrthographicSize = OrthographicSize;
+        var run = go.AddComponent<MainGame>();
+        RunHud.Build(run);
+        run.road = road;
+        run.rolebirthPoint = birth.Transform;
+        run.AirGround = airGround;
+        go.SetActive(true);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Typography;
+using Engine.UI;
+using Quorvane.Core;
+
+namespace Quorvane.Run;
+
+/// <summary>
+/// The run's screens opened under "Canvas": the pause panel "Prefabs/UI/PausePanel", the result screen
+/// "Prefabs/UI/ResultUI" and the coin shop "Prefabs/UI/CoinShop". Each is a dimmed full-screen layer that
+/// takes every click, with a panel in the middle; its buttons close it.
+/// </summary>
+public static class ScreenTemplates
+{
+    /// <summary>Screens start a little small; opening pops them to full size.</summary>
+    public const float OpeningScale = 0.8f;
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>The art's outline colour, for words on the light panel.</summary>
+    private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
+    private static readonly Vector2 PanelSize = new(560f, 460f);
+    private static readonly Vector2 ButtonSize = new(240f, 90f);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        var assets = runtime.Assets;
+        assets.RegisterPrefab(MainGame.PausePanelPath, BuildPause);
+        assets.RegisterPrefab(MainGameController.ResultScreenPath, BuildResult);
+        assets.RegisterPrefab("Prefabs/UI/CoinShop", BuildCoinShop);
+    }
+
+    private static GameObject BuildPause()
+    {
+        var (screen, panel) = Layer("PausePanel");
+        screen.AddComponent<PauseCloser>();
+        Title(panel, "Paused");
+        WordButton(panel, screen, "Btn_Continue", "Image_00044", 90f, run => run.GameGoOnClick());
+        LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -10f, run => run.GameRestart());
+        WordButton(panel, screen, "Btn_Exit", "Image_00046", -110f, run => run.GameExitOnClick());
+        return screen;
+    }
+
+    private static GameObject BuildResult()
+    {
+        var (screen, panel) = Layer("ResultUI");
+        var result = screen.AddComponent<ResultUI>();
+        WordImage(panel, "Title", "Image_00002", new Vector2(0f, 190f));
+        WordImage(panel, "ScoreLabel", "Image_00043", new Vector2(0f, 100f));
+        result.scoreText = Counter(panel, "Score", "UI/Icon_Gold", new Vector2(0f, 35f));
+        result.diamondText = Counter(panel, "Diamonds", "UI/Icon_Diamond", new Vector2(0f, -30f));
+        LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -140f, run => run.GameRestart(), -130f);
+        WordButton(panel, screen, "Btn_Home", "Image_00042", -140f, run => run.GameExitOnClick(), 130f);
+        return screen;
+    }
+
+    /// <summary>A placeholder: the shop's offers and purchases come with the shop itself.</summary>
+    private static GameObject BuildCoinShop()
+    {
+        var (screen, panel) = Layer("CoinShop");
+        WordImage(panel, "Title", "Image_00025", new Vector2(0f, 190f));
+        var close = WordImage(panel, "Btn_Close", "Image_00051", new Vector2(0f, -150f), button: true);
+        close.GetComponent<Button>()!.OnClick.AddListener(() => screen.Destroy());
+        return screen;
+    }
+
+    /// <summary>The full-screen dimmer that blocks clicks, and the panel on it.</summary>
+    private static (GameObject Screen, Transform Panel) Layer(string name)
+    {
+        var dimmer = RectTransform.Create(name).Stretch().GameObject.AddComponent<Image>();
+        dimmer.Color = Dim;
+        dimmer.Transform.LocalScale = new Vector3(OpeningScale, OpeningScale, 1f);
+        var panel = UiFactory.Image(dimmer.Transform, "Panel", PanelSize, Color.White, GameSprites.Get("UI/Panel"));
+        return (dimmer.GameObject, panel.Transform);
+    }
+
+    private static void Title(Transform panel, string words)
+    {
+        var title = UiFactory.Label(panel, "Title", new Vector2(400f, 70f), words, 48f, Ink);
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f), new Vector2(400f, 70f), new Vector2(0f, 175f));
+    }
+
+    private static Text Counter(Transform panel, string name, string icon, Vector2 position)
+    {
+        var root = RectTransform.Create(name, panel).Place(new Vector2(0.5f), new Vector2(260f, 56f), position);
+        UiFactory.Image(root.Transform, "Icon", new Vector2(52f, 52f), Color.White, GameSprites.Get(icon))
+            .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(26f, 0f));
+        var text = UiFactory.Label(root.Transform, "Text", new Vector2(190f, 52f), "0", 38f, Ink, TextAnchor.MiddleLeft);
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(190f, 52f), new Vector2(160f, 0f));
+        return text;
+    }
+
+    /// <summary>A word image of the current language at its own size; with <paramref name="button"/> it is a button showing its pressed look.</summary>
+    private static Image WordImage(Transform panel, string name, string key, Vector2 position, bool button = false)
+    {
+        var image = UiFactory.Image(panel, name, ButtonSize, Color.White);
+        image.RectTransform.Place(new Vector2(0.5f), ButtonSize, position);
+        if (button) image.GameObject.AddComponent<Button>();
+        else image.RaycastTarget = false;
+        ImageController.SetImageSprite(image, key, true);
+        return image;
+    }
+
+    private static void WordButton(Transform panel, GameObject screen, string name, string key, float y, Action<MainGame> action, float x = 0f) =>
+        OnRunClick(WordImage(panel, name, key, new Vector2(x, y), button: true).GetComponent<Button>()!, screen, action);
+
+    private static void LabelButton(Transform panel, GameObject screen, string name, string words, string plate, float y, Action<MainGame> action, float x = 0f)
+    {
+        var button = UiFactory.Button(panel, name, ButtonSize, words, Color.White, GameSprites.Get(plate), 34f);
+        button.RectTransform.Place(new Vector2(0.5f), ButtonSize, new Vector2(x, y));
+        var label = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        label.Color = Color.White;
+        label.Bold = true;
+        OnRunClick(button, screen, action);
+    }
+
+    /// <summary>The click closes the screen and calls the run screen of the scene, if there is one.</summary>
+    private static void OnRunClick(Button button, GameObject screen, Action<MainGame> action) =>
+        button.OnClick.AddListener(() =>
+        {
+            screen.Destroy();
+            if (GameObject.FindWithTag("MainCamera")?.GetComponent<MainGame>() is { } run) action(run);
+        });
+}
