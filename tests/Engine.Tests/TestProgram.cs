@@ -4,5 +4,5 @@ namespace Engine.Tests;
 public static class TestProgram
 {
     public static int Main(string[] args) =>
-        args.Length == 4 && args[0] == Rendering.CaptureProcess.Verb ? Rendering.CaptureProcess.RunChild(args) : 0;
+        args.Length == 7 && args[0] == Rendering.CaptureProcess.Verb ? Rendering.CaptureProcess.RunChild(args) : 0;
 }

@@ -1,45 +1,35 @@
 using System.Diagnostics;
-using Engine.Gallery;
-using Engine.Hosts;
 using Engine.Hosts.Desktop;
-using Engine.Tests.Text;
 
 namespace Engine.Tests.Rendering;
 
 /// <summary>
-/// Captures a gallery scene in a process of its own: SDL picks its video driver once per process, so a
-/// window on a virtual screen and the offscreen driver cannot share the test process.
+/// Runs a screenshot capture in a process of its own. SDL and the GL library are process-wide: a
+/// second window in one process, or a window after the offscreen driver, is not reliable.
 /// </summary>
 public static class CaptureProcess
 {
     public const string Verb = "capture";
 
-    private sealed class GallerySetup(string name) : IGameSetup
-    {
-        public string FirstScene => GalleryCatalog.Prefix + name;
+    public sealed record Result(byte[] Png, string Report);
 
-        public void Configure(EngineRuntime runtime)
-        {
-            _ = TestFonts.Default;
-            GalleryCatalog.RegisterAll(runtime);
-        }
-    }
-
-    /// <summary>Runs a capture with the given environment (DISPLAY, SDL_VIDEODRIVER) and returns the PNG's bytes.</summary>
-    public static byte[] Run(string gallery, bool fromWindow, IReadOnlyDictionary<string, string> environment)
+    /// <summary>Captures <paramref name="scene"/> (see <see cref="CaptureScenes"/>) with the given environment (DISPLAY, SDL_VIDEODRIVER).</summary>
+    public static Result Run(string scene, int width, int height, int frames, bool fromWindow = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var png = Path.Combine(Path.GetTempPath(), $"quorvane-capture-{Guid.NewGuid():N}.png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { typeof(CaptureProcess).Assembly.Location, Verb, gallery, fromWindow ? "window" : "target", png }) start.ArgumentList.Add(a);
-        foreach (var (k, v) in environment) start.Environment[k] = v;
+        string[] args = [typeof(CaptureProcess).Assembly.Location, Verb, scene, $"{width}", $"{height}", $"{frames}", fromWindow ? "window" : "target", png];
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
         try
         {
             using var child = Process.Start(start)!;
             var errors = child.StandardError.ReadToEndAsync();
-            child.StandardOutput.ReadToEnd();
+            var report = child.StandardOutput.ReadToEnd();
             if (!child.WaitForExit(120_000)) child.Kill();
             Assert.True(child.ExitCode == 0, $"capture failed ({child.ExitCode}): {errors.Result}");
-            return File.ReadAllBytes(png);
+            return new Result(File.ReadAllBytes(png), report);
         }
         finally
         {
@@ -47,12 +37,29 @@ public static class CaptureProcess
         }
     }
 
-    /// <summary>The child's side: capture GALLERY (window|target) PNG.</summary>
+    /// <summary>The child's side: SCENE WIDTH HEIGHT FRAMES (window|target) PNG. Prints what the frames counted.</summary>
     internal static int RunChild(string[] args)
     {
-        var options = new DesktopOptions { Width = 640, Height = 360, ScreenshotPath = args[3], ScreenshotFrames = 20, CaptureFromWindow = args[2] == "window" };
-        using var host = new DesktopHost(new GallerySetup(args[1]), options);
+        var options = new DesktopOptions
+        {
+            Width = int.Parse(args[2]), Height = int.Parse(args[3]), ScreenshotFrames = int.Parse(args[4]),
+            CaptureFromWindow = args[5] == "window", ScreenshotPath = args[6],
+        };
+        var frames = 0;
+        CaptureScenes.StepCounter? counter = null;
+        var random = 0;
+        options = options with
+        {
+            BeforeFrame = (runtime, frame) =>
+            {
+                frames++;
+                if (frame == 0) random = runtime.Random.Next();
+                counter ??= GameObject.Find("counter")?.GetComponent<CaptureScenes.StepCounter>();
+            },
+        };
+        using var host = new DesktopHost(new CaptureScenes(args[1]), options);
         host.Run();
+        Console.WriteLine($"frames={frames} updates={counter?.Updates} fixed={counter?.FixedUpdates} random={random} finish={host.FinishesFrames}");
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Gallery;
 using SkiaSharp;
 
 namespace Engine.Tests.Rendering;
@@ -10,10 +11,11 @@ public class WindowRenderTests
     [InlineData("particles")]
     public void A_gallery_scene_looks_the_same_in_a_window_and_offscreen(string gallery)
     {
-        var offscreen = CaptureProcess.Run(gallery, fromWindow: false, new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen" });
+        var scene = GalleryCatalog.Prefix + gallery;
+        var offscreen = CaptureProcess.Run(scene, 640, 360, 20).Png;
         byte[] window;
         using (var screen = new VirtualScreen())
-            window = CaptureProcess.Run(gallery, fromWindow: true, new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = screen.Display });
+            window = CaptureProcess.Run(scene, 640, 360, 20, fromWindow: true, new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = screen.Display }).Png;
 
         using var a = SKBitmap.Decode(offscreen);
         using var b = SKBitmap.Decode(window);

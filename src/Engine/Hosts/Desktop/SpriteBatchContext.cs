@@ -14,6 +14,8 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly GraphicsDevice _device;
     private readonly Stack<XnaRect> _clips = new();
+    // Every texture with a GPU copy made here: the copies end with this context, before its GL library goes.
+    private readonly HashSet<Texture> _uploaded = new();
     private bool _begun;
 
     public SpriteBatchContext(GraphicsDevice device)
@@ -92,8 +94,6 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
 
     private Texture2D Upload(Texture texture)
     {
-        // A texture drawn by an earlier host (tests run several in one process) is uploaded again.
-        if (texture.Native is NativeTexture { Gpu.IsDisposed: true } || texture.Native is NativeTexture old && old.Gpu.GraphicsDevice != _device) texture.Native = null;
         if (texture.Native is NativeTexture n && n.Version == texture.Version) return n.Gpu;
         // A changed texture of the same size (a glyph atlas, a fill mask) is rewritten in place.
         var native = texture.Native as NativeTexture;
@@ -102,6 +102,7 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
             native.Gpu.Dispose();
             native = null;
         }
+        _uploaded.Add(texture);
         native ??= new NativeTexture(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), new byte[texture.Pixels.Length]);
         var src = texture.Pixels;
         var premultiplied = native.Buffer;
@@ -121,6 +122,12 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
 
     public void Dispose()
     {
+        foreach (var texture in _uploaded)
+        {
+            if (texture.Native is NativeTexture n) n.Gpu.Dispose();
+            texture.Native = null;
+        }
+        _uploaded.Clear();
         Batch.Dispose();
         _scissored.Dispose();
     }
