@@ -16,6 +16,7 @@ public static class GameContent
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        BackgroundTemplates.Register(runtime);
         GoldTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
