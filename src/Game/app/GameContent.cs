@@ -17,6 +17,7 @@ public static class GameContent
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
         BackgroundTemplates.Register(runtime);
+        LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);

@@ -119,7 +119,6 @@ public sealed class MainGameController
         return (manager.gameHardDegree + manager.startBgIndex - 1) % manager.GameBgCount;
     }
 
-    public const string AwardSegmentPath = "Prefabs/Levels/Level0_0_Award";
     public static readonly Vector3 AwardSegmentOffset = new(10f, 0f, 0f);
 
     /// <summary>
@@ -133,7 +132,7 @@ public sealed class MainGameController
         var place = gameMoveBg?.Transform.Position ?? Vector3.Zero;
         gameMoveBg?.Destroy();
         var assets = EngineRuntime.Current.Assets;
-        if (assets.Contains(AwardSegmentPath)) assets.Load<Prefab>(AwardSegmentPath)?.Instantiate(place + AwardSegmentOffset, road);
+        if (assets.Contains(LevelAwardTemplate.Path)) assets.Load<Prefab>(LevelAwardTemplate.Path)?.Instantiate(place + AwardSegmentOffset, road);
         var index = GetBgIndex();
         var scenes = _mainGame.roads;
         gameMoveBg = index < scenes.Count ? scenes[index].Instantiate(place, backGround?.Transform) : null;
