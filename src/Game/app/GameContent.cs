@@ -1,5 +1,6 @@
 using Engine;
 using Quorvane.Core;
+using Quorvane.Menus;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -22,6 +23,8 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        DialogTemplates.Register(runtime.Assets);
+        MessageQueue.Attach(runtime);
         SceneRegistry.Register(runtime);
     }
 }
