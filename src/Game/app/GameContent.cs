@@ -18,6 +18,8 @@ public static class GameContent
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        BackgroundTemplates.Register(runtime);
+        LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
