@@ -27,6 +27,7 @@ public static class GameContent
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
+        ProgressionScreenTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         SceneRegistry.Register(runtime);
     }
