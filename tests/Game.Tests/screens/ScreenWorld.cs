@@ -104,6 +104,15 @@ internal sealed class ScreenWorld : IDisposable
         Step(2);
     }
 
+    /// <summary>Turns the mouse wheel over the object (negative scrolls a list down) and lets it settle.</summary>
+    public void ScrollOver(string path, float turns)
+    {
+        var target = Get<RectTransform>(path);
+        Host.Input.SetMousePosition(target.LocalToScreen(target.Rect.Center));
+        Host.Input.AddScroll(turns);
+        Step(30);
+    }
+
     /// <summary>Presses a key for one frame and releases it in the next.</summary>
     public void Tap(Microsoft.Xna.Framework.Input.Keys key)
     {
