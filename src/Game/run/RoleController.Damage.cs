@@ -52,7 +52,7 @@ public sealed partial class RoleController
     }
 
     /// <summary>Flashes the screen red.</summary>
-    private void DoHarm() => hurtFlash?.GetComponent<Animator>()?.SetTrigger("Hurt");
+    private void DoHarm() => hurtFlash?.GetComponent<DoHurt>()?.DoHarm();
 
     /// <summary>
     /// Lives as the screen shows them: none once dead, else at least the one being played (a hero whose
