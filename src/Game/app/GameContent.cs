@@ -23,6 +23,7 @@ public static class GameContent
         ScreenTemplates.Register(runtime);
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
     }
 }
