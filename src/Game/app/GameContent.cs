@@ -13,6 +13,7 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
@@ -21,5 +22,6 @@ public static class GameContent
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
         SceneRegistry.Register(runtime);
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }
