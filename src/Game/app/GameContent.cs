@@ -1,5 +1,7 @@
 using Engine;
 using Quorvane.Core;
+using Quorvane.Menus;
+using Quorvane.Progression;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -17,10 +19,16 @@ public static class GameContent
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        BackgroundTemplates.Register(runtime);
+        LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        DialogTemplates.Register(runtime.Assets);
+        MessageQueue.Attach(runtime);
+        ShopTemplates.Register(runtime);
+        ScreenLinks.Current = new MenuScreenLinks();
         SceneRegistry.Register(runtime);
         TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
