@@ -20,6 +20,7 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        PlatformWiring.Register(runtime);
         SceneRegistry.Register(runtime);
     }
 }

@@ -87,6 +87,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (!Capturing && _runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
         _runtime.Frame(delta);
         _runtime.EndFrame();
+        if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
