@@ -14,6 +14,7 @@ public static class PlatformWiring
 
     public static void Register(EngineRuntime runtime)
     {
+        PlatformDialogs.Current = new MenuDialogs();
         PlatformTemplates.Register(runtime, () => new DesktopChannelHost(), () => Settings.GetString(RealNameHostKey, DefaultRealNameHost));
         AddManager(nameof(SDKManager), PlatformTemplates.SDKManagerPath);
         AddManager(nameof(AntiAddictSystem), PlatformTemplates.AntiAddictPath);
