@@ -1,5 +1,6 @@
 using Engine;
 using Quorvane.Core;
+using Quorvane.Menus;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -16,10 +17,14 @@ public static class GameContent
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        BackgroundTemplates.Register(runtime);
+        LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        DialogTemplates.Register(runtime.Assets);
+        MessageQueue.Attach(runtime);
         SceneRegistry.Register(runtime);
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class ResourcePathTests
     private static readonly Dictionary<string, Func<IEnumerable<string>>> RuntimePrefixes = new(StringComparer.Ordinal)
     {
         ["Prefabs/Roles/Role"] = () => Enum.GetValues<RoleType>().Select(r => ((int)r).ToString(CultureInfo.InvariantCulture)),
+        ["Prefabs/BackGrounds/BG"] = () => Digits(6),
         ["Prefabs/Pets/PET"] = () => Enum.GetValues<PetType>().Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)),
         ["Prefabs/Buffs/"] = () => ["InvincibleBuffs", "SprintBuffs", "FlyBuffs", "TreasureBuffs", "RandomBuffs"],
         ["Prefabs/InteractionItems/Gold/"] = () => Enum.GetNames<GoldType>(),

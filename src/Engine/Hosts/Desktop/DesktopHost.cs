@@ -146,6 +146,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     [
         Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Start, Buttons.Back, Buttons.LeftShoulder, Buttons.RightShoulder,
         Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight, Buttons.LeftTrigger, Buttons.RightTrigger,
+        Buttons.LeftThumbstickUp, Buttons.LeftThumbstickDown, Buttons.LeftThumbstickLeft, Buttons.LeftThumbstickRight,
     ];
 
     private void ToggleFullscreen()

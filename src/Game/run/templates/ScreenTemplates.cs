@@ -22,6 +22,7 @@ public static class ScreenTemplates
     private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
     private static readonly Vector2 PanelSize = new(560f, 460f);
     private static readonly Vector2 ButtonSize = new(240f, 90f);
+    private static readonly Vector2 HelpSize = new(1200f, 60f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -39,7 +40,17 @@ public static class ScreenTemplates
         WordButton(panel, screen, "Btn_Continue", "Image_00044", 90f, run => run.GameGoOnClick());
         LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -10f, run => run.GameRestart());
         WordButton(panel, screen, "Btn_Exit", "Image_00046", -110f, run => run.GameExitOnClick());
+        KeyHelp(screen.Transform);
         return screen;
+    }
+
+    /// <summary>The keys of the run, under the panel, four actions a row.</summary>
+    private static void KeyHelp(Transform screen)
+    {
+        var rows = KeyBindings.HelpLines().Chunk(4).Select(row => string.Join("      ", row));
+        var help = UiFactory.Label(screen, "KeyHelp", HelpSize, string.Join("\n", rows), 20f, Color.White);
+        help.RectTransform.Place(new Vector2(0.5f, 0f), HelpSize, new Vector2(0f, 50f));
+        help.RaycastTarget = false;
     }
 
     private static GameObject BuildResult()
