@@ -65,6 +65,11 @@ public sealed class EngineRuntime
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>The one random generator every random draw of the game takes from; seeded, a run repeats exactly.</summary>
+    public Random Random { get; private set; } = new();
+
+    public void SeedRandom(int seed) => Random = new Random(seed);
+
     /// <summary>When true, an exception in game code stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowErrors { get; set; }
 
