@@ -1,6 +1,7 @@
 using Engine;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Progression;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -25,6 +26,8 @@ public static class GameContent
         ScreenTemplates.Register(runtime);
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
+        ShopTemplates.Register(runtime);
+        ScreenLinks.Current = new MenuScreenLinks();
         SceneRegistry.Register(runtime);
     }
 }
