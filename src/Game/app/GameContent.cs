@@ -29,6 +29,7 @@ public static class GameContent
         MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
+        PlatformWiring.Register(runtime);
         SceneRegistry.Register(runtime);
         TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
