@@ -15,6 +15,7 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
@@ -30,5 +31,6 @@ public static class GameContent
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
         SceneRegistry.Register(runtime);
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }
