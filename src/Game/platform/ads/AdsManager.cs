@@ -82,9 +82,10 @@ public sealed class AdsManager
         });
 
     /// <summary>The buttons can be pressed exactly while an advertisement is ready.</summary>
-    public void ReFreshADBtn(params Selectable[] buttons) =>
+    public void ReFreshADBtn(params Selectable?[] buttons) =>
         IsAvailable(ready =>
         {
-            foreach (var button in buttons) button.Interactable = ready;
+            foreach (var button in buttons)
+                if (button is not null) button.Interactable = ready;
         });
 }
