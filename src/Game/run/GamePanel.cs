@@ -6,7 +6,7 @@ namespace Quorvane.Run;
 
 /// <summary>
 /// The run's HUD panel: the time left of the four pickup buffs (each tip shown only while its buff runs), the
-/// special gun's time bar while a special gun is in hand, the jump button closed during a flight, and the
+/// special gun's time bar while one is in hand, the jump button closed during a flight, and the
 /// opponent marker.
 /// </summary>
 public sealed partial class GamePanel : Behaviour
@@ -14,7 +14,6 @@ public sealed partial class GamePanel : Behaviour
     public const string BuffPanelPath = "Canvas/UI/GamePanel/buffPanel/panel/";
     public const string JumpPath = "Canvas/UI/GamePanel/GamePlaying/JumpRoot/Btn_Jump";
     public const string SkillPath = "Canvas/UI/GamePanel/GamePlaying/root/Btn_Invincible";
-    public const string GunBarPath = "Canvas/UI/GamePanel/GamePlaying/Img_Magnet";
     public const int TipCount = 4;
     /// <summary>The buff tips in buff-type order: invincible, sprint, fly, treasure.</summary>
     public static readonly string[] TipNames = ["I", "S", "F", "T"];
@@ -25,7 +24,7 @@ public sealed partial class GamePanel : Behaviour
     public readonly Image?[] buffFills = new Image?[TipCount];
     public readonly bool[] _TipSwich = new bool[TipCount];
     public Button? jumpBtn, invincibleBtn;
-    /// <summary>The special gun's bar; the gun fills its "Img_State".</summary>
+    /// <summary>The special gun's time bar (filled by the gun) and its back, shown while a special gun is in hand.</summary>
     public GameObject? gunBar;
     public Image? gunFill;
 
@@ -47,9 +46,6 @@ public sealed partial class GamePanel : Behaviour
         }
         jumpBtn = GameObject.Find(JumpPath)?.GetComponent<Button>();
         invincibleBtn = GameObject.Find(SkillPath)?.GetComponent<Button>();
-        gunBar ??= GameObject.Find(GunBarPath);
-        gunFill ??= gunBar?.Transform.Find("Img_State")?.GameObject.GetComponent<Image>();
-        if (gunFill is not null) gunFill.FillAmount = 0f;
         StartOpponent();
     }
 
@@ -57,7 +53,9 @@ public sealed partial class GamePanel : Behaviour
     {
         RefreshBuffs();
         if (jumpBtn is not null) jumpBtn.Interactable = buffSystem is not { IsInFlyTime: true };
-        gunBar?.SetActive(gunFill is { FillAmount: > 0f });
+        var gunInHand = gunFill is { FillAmount: > 0f };
+        gunBar?.SetActive(gunInHand);
+        gunFill?.GameObject.SetActive(gunInHand);
         RefreshOpponent();
     }
 

@@ -22,7 +22,7 @@ public sealed partial class MainGame
     public Text? gainScore, gainDiamond, currentHp, invincibleText, roleLv, lifeNumText, currentLevel, diamondBuyCost, bossPercentage;
     /// <summary>The player's diamonds, shown on the revive offer beside the price.</summary>
     public Text? diamondBalance;
-    public Image? roleHp, magnetProgress, invincibleProgress, invincibleMask, bossHp;
+    public Image? roleHp, gunProgress, magnetProgress, invincibleProgress, invincibleMask, bossHp;
     public Button? invincibleBtn;
     public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
     public RectTransform? jumpRoot;
@@ -35,6 +35,8 @@ public sealed partial class MainGame
     public float HpFill { get; private set; } = 1f;
     public string HpText { get; private set; } = "";
     public float MagnetFill { get; private set; }
+    /// <summary>The special gun's use time left, as a share of its whole time.</summary>
+    public float GunTimeFill { get; private set; }
     public float InvincibleFill { get; private set; }
     public float InvincibleOverlayFill { get; private set; }
     public string InvincibleCountText { get; private set; } = "";
@@ -93,6 +95,12 @@ public sealed partial class MainGame
         {
             RefreshRevivePrice();
         }
+    }
+
+    public void SetGunTimeBar(float fill)
+    {
+        GunTimeFill = fill;
+        if (gunProgress is not null) gunProgress.FillAmount = fill;
     }
 
     public void SetMagnetBar(float fill)

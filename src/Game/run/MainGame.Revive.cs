@@ -1,7 +1,7 @@
+using Quorvane.Online;
 using Quorvane.Progression;
 using Quorvane.Core;
 using Quorvane.Menus;
-using Quorvane.Online;
 using Quorvane.Platform;
 namespace Quorvane.Run;
 
@@ -96,12 +96,8 @@ public sealed partial class MainGame
     /// <summary>Counts the watched advertisement and asks the player to confirm the revive.</summary>
     public void HandlePlayAdsOK()
     {
-        if (PlayerDataManager.playerData is { } record)
-        {
-            record.stat.ad6 += 1;
-            PlayerDataManager.Save();
-        }
-        StatManager.StatAds(StatManager.StatAdPostion.Reborn);
+        StatManager.CountAd(StatManager.StatAdPostion.Reborn);
+        PlayerDataManager.Save();
         if (ReviveComfirmPanel is null) ReviveByAd();
         else ReviveComfirmPanel.ShowComfirm(ReviveByAd);
     }

@@ -29,7 +29,8 @@ public static class RunHudPanels
         var panel = panelRoot.GameObject.AddComponent<GamePanel>();
         run.gamePanel = panel;
         BuildBuffTips(panel, panelRoot);
-        BuildGunBar(panel, playing);
+        panel.gunFill = run.gunProgress;
+        panel.gunBar = playing.Find("GunBarBack")?.GameObject;
         BuildOpponent(panel, panelRoot);
 
         run.countdown = BuildCountdown(ui);
@@ -41,7 +42,7 @@ public static class RunHudPanels
     private static void BuildBuffTips(GamePanel panel, Transform panelRoot)
     {
         var row = RectTransform.Create("panel", RunHud.Stretch(panelRoot, "buffPanel"))
-            .Place(new Vector2(0f, 1f), new Vector2(4 * 150f, 52f), new Vector2(24f, -128f));
+            .Place(new Vector2(0f, 1f), new Vector2(4 * 150f, 52f), new Vector2(24f, -136f));
         for (var i = 0; i < GamePanel.TipCount; i++)
         {
             var tip = RectTransform.Create(GamePanel.TipNames[i], row.Transform).Place(new Vector2(0f, 0.5f), new Vector2(140f, 52f), new Vector2(i * 150f, 0f));
@@ -49,16 +50,6 @@ public static class RunHudPanels
                 .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48f, 48f), Vector2.Zero);
             panel.buffFills[i] = RunHud.Bar(tip.Transform, "fill", "UI/Bar_buff", new Vector2(54f, 0f), new Vector2(84f, 16f), new Vector2(0f, 0.5f));
         }
-    }
-
-    /// <summary>The special gun's time above the fire button; the gun fills "Img_State".</summary>
-    private static void BuildGunBar(GamePanel panel, Transform playing)
-    {
-        var root = RectTransform.Create("Img_Magnet", playing).Place(new Vector2(1f, 0f), new Vector2(200f, 40f), new Vector2(-35f, 250f));
-        UiFactory.Image(root.Transform, "Icon", new Vector2(40f, 40f), Color.White, GameSprites.Get("Pickups/Gun_IonGun"))
-            .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40f, 40f), Vector2.Zero);
-        panel.gunBar = root.GameObject;
-        panel.gunFill = RunHud.Bar(root.Transform, "Img_State", "UI/Bar_gun", new Vector2(46f, 0f), new Vector2(154f, 18f), new Vector2(0f, 0.5f));
     }
 
     /// <summary>The opponent's label at the top: head, name, "rival ahead" and the distance to it.</summary>
