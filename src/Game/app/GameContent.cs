@@ -15,6 +15,7 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
@@ -29,6 +30,9 @@ public static class GameContent
         ShopTemplates.Register(runtime);
         ProgressionScreenTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
+        PlatformWiring.Register(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }
