@@ -7,17 +7,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args);
+        var options = Branding.Apply(DesktopOptions.Parse(args));
         try
         {
-            using var host = new DesktopHost(new GameSetup(args), options);
-            host.Run();
+            return DesktopLauncher.Run(new GameSetup(args), options);
         }
         catch (TableLoadException e)
         {
             Console.Error.WriteLine($"Quorvane cannot start: {e.Message}");
             return 1;
         }
-        return 0;
     }
 }
