@@ -1,6 +1,7 @@
 using Engine;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Progression;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -14,6 +15,7 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
@@ -25,6 +27,11 @@ public static class GameContent
         ScreenTemplates.Register(runtime);
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
+        ShopTemplates.Register(runtime);
+        ScreenLinks.Current = new MenuScreenLinks();
+        PlatformWiring.Register(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }

@@ -1,4 +1,6 @@
 using Dict;
+using Engine.Analytics;
+using Quorvane.Online;
 using Engine.Hosts.Desktop;
 
 namespace Quorvane.App;
@@ -10,6 +12,8 @@ public static class Program
         var options = Branding.Apply(DesktopOptions.Parse(args));
         try
         {
+            using var backend = BackendStartup.Start(args);
+            using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
             return DesktopLauncher.Run(new GameSetup(args), options);
         }
         catch (TableLoadException e)
