@@ -26,6 +26,7 @@ public sealed class ScreenGallery(string screen, LanguageID language, Action ope
         {
             ("upgrade", () => Open(Upgrade.AssetPath)),
             ("pets", () => Open(Upgrade.AssetPath)?.GetComponent<Upgrade>()?.SwitchPage(1)),
+            ("idle", () => Open(IdleUI.AssetPath)),
             ("shop", () => Open(ShopManager.AssetPath)),
             ("diamonds", () => DialogGetCoin.Create()),
         };
