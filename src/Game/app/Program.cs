@@ -1,4 +1,6 @@
 using Dict;
+using Engine.Analytics;
+using Quorvane.Online;
 using Engine.Hosts.Desktop;
 
 namespace Quorvane.App;
@@ -7,17 +9,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args);
+        var options = Branding.Apply(DesktopOptions.Parse(args));
         try
         {
-            using var host = new DesktopHost(new GameSetup(args), options);
-            host.Run();
+            using var backend = BackendStartup.Start(args);
+            using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
+            return DesktopLauncher.Run(new GameSetup(args), options);
         }
         catch (TableLoadException e)
         {
             Console.Error.WriteLine($"Quorvane cannot start: {e.Message}");
             return 1;
         }
-        return 0;
     }
 }
