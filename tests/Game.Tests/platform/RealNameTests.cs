@@ -21,7 +21,7 @@ public sealed class RealNameTests : IDisposable
         _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         _listener.Start();
         _ = Serve();
-        Engine.Storage.Settings.SetString(Quorvane.App.PlatformWiring.RealNameHostKey, $"http://127.0.0.1:{port}");
+        Engine.Storage.Settings.SetString(Quorvane.Online.BackendAddress.RealNameSettingKey, $"http://127.0.0.1:{port}");
         Log.Written += OnLog;
     }
 
