@@ -13,5 +13,6 @@ public static class GameGalleries
         new ArtGallery("art-en", LanguageID.English, atlas, words),
         new SoundGallery(soundsFolder),
         .. ScreenGallery.All(),
+        .. PlatformGallery.All(),
     ];
 }
