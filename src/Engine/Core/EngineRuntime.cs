@@ -75,6 +75,11 @@ public sealed class EngineRuntime
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>Game code asked the application to end; the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public int UpdatingBehaviours => Behaviours.UpdateCount;
 
     public void MakeCurrent() => _current = this;

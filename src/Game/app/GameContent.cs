@@ -15,6 +15,7 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
@@ -28,6 +29,8 @@ public static class GameContent
         MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
+        PlatformWiring.Register(runtime);
         SceneRegistry.Register(runtime);
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }

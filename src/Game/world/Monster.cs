@@ -9,4 +9,7 @@ public class Monster : BaseEntity
     public virtual void MonsterPause() { }
 
     public virtual void MonsterContinue() { }
+
+    /// <summary>Starts or ends a stun (the knock-back bullet stuns the monsters it throws back).</summary>
+    public virtual void DoXuanYun(bool isXuanYun) { }
 }

@@ -6,6 +6,7 @@ using Engine.Assets;
 using Engine.Hosts;
 using Quorvane.Core;
 using Quorvane.App;
+using Quorvane.Run;
 
 namespace Game.Tests.content;
 
@@ -40,6 +41,8 @@ public sealed partial class ResourcePathTests
         ["Prefabs/Buffs/"] = () => ["InvincibleBuffs", "SprintBuffs", "FlyBuffs", "TreasureBuffs", "RandomBuffs"],
         ["Prefabs/InteractionItems/Gold/"] = () => Enum.GetNames<GoldType>(),
         ["Prefabs/InteractionItems/Diamond/Diamond_"] = () => Digits(10),
+        ["Prefabs/Bullets/"] = () => BulletTemplates.Rows.Select(r => r.Name),
+        ["Audios/Guns/"] = () => Enum.GetNames<GunType>(),
         ["Prefabs/Sprites/"] = () => ["StreetLamp", "StreetLamp_b0", "StreetLamp_b1", "Car", "Car_b0", "Car_b1"],
         ["Pet/PetIcon/"] = () => PetNames,
         ["Pet/PetPos/"] = () => PetNames.SelectMany(p => new[] { p + "_pose", p + "_pose-shadow" }),

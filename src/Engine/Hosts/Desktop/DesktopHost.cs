@@ -98,6 +98,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (_runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
         _runtime.Frame((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         _runtime.EndFrame();
+        if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 

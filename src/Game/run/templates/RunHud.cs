@@ -31,6 +31,7 @@ public static class RunHud
         run.currentHp = Label(run.roleHp.Transform, "HpText", 20f);
         run.magnetProgress = Bar(playing, "MagnetBar", "UI/Bar_buff", new Vector2(220f, -68f), new Vector2(320f, 14f));
         run.invincibleProgress = Bar(playing, "InvincibleBar", "UI/Bar_gun", new Vector2(220f, -88f), new Vector2(320f, 14f));
+        run.gunProgress = Bar(playing, "GunBar", "UI/Bar_gun", new Vector2(220f, -108f), new Vector2(320f, 14f));
 
         var level = UiFactory.Image(playing, "Level", new Vector2(170f, 60f), Color.White, GameSprites.Get("UI/Banner"));
         level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170f, 60f), new Vector2(0f, -20f));
