@@ -1,22 +1,36 @@
-using Dict;
 using Engine.Hosts.Desktop;
+using Engine.Storage;
+using Quorvane.Core;
 
 namespace Quorvane.App;
 
 public static class Program
 {
+    public const int BrokenData = 1;
+    public const int AlreadyRunning = 2;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args);
-        try
+        // One copy per data folder, or two would overwrite each other's progress. Screenshots keep no settings.
+        DataFolderLock? folderLock = null;
+        if (options.ScreenshotPath is null && !DataFolderLock.TryAcquire(UserFolders.Data, out folderLock))
         {
-            using var host = new DesktopHost(new GameSetup(args), options);
-            host.Run();
+            DesktopNotice.Show("Quorvane", "Quorvane is already running.");
+            return AlreadyRunning;
         }
-        catch (TableLoadException e)
+        using (folderLock)
         {
-            Console.Error.WriteLine($"Quorvane cannot start: {e.Message}");
-            return 1;
+            try
+            {
+                using var host = new DesktopHost(new GameSetup(args), options);
+                host.Run();
+            }
+            catch (ShippedDataException e)
+            {
+                DesktopNotice.Show("Quorvane cannot start", e.Message);
+                return BrokenData;
+            }
         }
         return 0;
     }

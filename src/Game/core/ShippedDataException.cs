@@ -6,11 +6,20 @@ namespace Quorvane.Core;
 /// </summary>
 public class ShippedDataException : Exception
 {
+    /// <summary>How many problems the message lists; <see cref="Problems"/> holds them all.</summary>
+    public const int ListedProblems = 20;
+
     public ShippedDataException(IReadOnlyList<string> problems)
-        : base(string.Join(Environment.NewLine, problems))
+        : base(Describe(problems))
     {
         Problems = problems;
     }
 
     public IReadOnlyList<string> Problems { get; }
+
+    private static string Describe(IReadOnlyList<string> problems)
+    {
+        var listed = string.Join(Environment.NewLine, problems.Take(ListedProblems));
+        return problems.Count > ListedProblems ? $"{listed}{Environment.NewLine}... and {problems.Count - ListedProblems} more" : listed;
+    }
 }
