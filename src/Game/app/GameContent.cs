@@ -30,6 +30,7 @@ public static class GameContent
         ShopTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
         TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }

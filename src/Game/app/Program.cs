@@ -1,6 +1,8 @@
+using Engine.Analytics;
 using Engine.Hosts.Desktop;
 using Engine.Storage;
 using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Quorvane.App;
 
@@ -24,6 +26,8 @@ public static class Program
             try
             {
                 using var host = new DesktopHost(new GameSetup(args), options);
+                using var backend = BackendStartup.Start(args);
+                using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
                 host.Run();
             }
             catch (ShippedDataException e)

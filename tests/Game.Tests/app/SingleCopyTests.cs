@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine.Storage;
-using Quorvane.App;
 
 namespace Game.Tests.App;
 
@@ -39,7 +38,7 @@ public sealed class SingleCopyTests : IDisposable
                 if (!second.HasExited) second.Kill();
             }
 
-            Assert.Equal(Program.AlreadyRunning, second.ExitCode);
+            Assert.Equal(Quorvane.App.Program.AlreadyRunning, second.ExitCode);
             Assert.Contains("Quorvane is already running.", errors);
         }
     }
