@@ -13,29 +13,27 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args);
+        var options = Branding.Apply(DesktopOptions.Parse(args));
         // One copy per data folder, or two would overwrite each other's progress. Screenshots keep no settings.
         DataFolderLock? folderLock = null;
         if (options.ScreenshotPath is null && !DataFolderLock.TryAcquire(UserFolders.Data, out folderLock))
         {
-            DesktopNotice.Show("Quorvane", "Quorvane is already running.");
+            DesktopNotice.Show(options.Title, $"{options.Title} is already running.");
             return AlreadyRunning;
         }
         using (folderLock)
         {
             try
             {
-                using var host = new DesktopHost(new GameSetup(args), options);
                 using var backend = BackendStartup.Start(args);
                 using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
-                host.Run();
+                return DesktopLauncher.Run(new GameSetup(args), options);
             }
             catch (ShippedDataException e)
             {
-                DesktopNotice.Show("Quorvane cannot start", e.Message);
+                DesktopNotice.Show($"{options.Title} cannot start", e.Message);
                 return BrokenData;
             }
         }
-        return 0;
     }
 }
