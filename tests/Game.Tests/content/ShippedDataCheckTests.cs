@@ -1,12 +1,11 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using Quorvane.App;
 using Quorvane.Core;
 
 namespace Game.Tests.content;
 
 /// <summary>A broken shipped file stops the start with a clear error naming file, row and field.</summary>
-public sealed partial class ShippedDataCheckTests : IDisposable
+public sealed class ShippedDataCheckTests : IDisposable
 {
     private readonly Dictionary<string, string> _files = ShippedFiles.Read();
 
@@ -102,19 +101,6 @@ public sealed partial class ShippedDataCheckTests : IDisposable
         Assert.True(error.Problems.Count > ShippedDataException.ListedProblems);
         Assert.EndsWith($"... and {error.Problems.Count - ShippedDataException.ListedProblems} more", error.Message);
     }
-
-    [Fact]
-    public void Every_text_key_the_code_names_is_in_the_list_the_start_checks()
-    {
-        var named = RepositoryFiles.SourceFiles("src/Game")
-            .SelectMany(file => TextKeyLiteral().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value))
-            .Distinct()
-            .Where(key => !LanguageKeys.Used.Contains(key));
-        Assert.Empty(named);
-    }
-
-    [GeneratedRegex("\"((?:TEXT|Text)_[A-Za-z0-9_]+)\"")]
-    private static partial Regex TextKeyLiteral();
 
     private IReadOnlyList<string> Problems() =>
         Assert.Throws<ShippedDataException>(() => ShippedData.CheckAndLoad(_files.GetValueOrDefault)).Problems;

@@ -1,6 +1,9 @@
 namespace Quorvane.Core;
 
-/// <summary>The text keys the game's code and screens ask for; the language file must define every one (tables add their own).</summary>
+/// <summary>
+/// The text keys the system's screens and messages are built on; the start refuses a language file without any
+/// of them (the tables add their own). Keys newer code names are checked against the shipped file by the tests.
+/// </summary>
 public static class LanguageKeys
 {
     public static readonly IReadOnlyList<string> Used =
