@@ -17,6 +17,9 @@ public static class GameContent
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
         GoldTemplates.Register(runtime);
+        MonsterTemplates.Register(runtime);
+        BossTemplates.Register(runtime);
+        CombatHud.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);

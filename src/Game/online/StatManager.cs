@@ -7,6 +7,8 @@ public static class StatManager
 
     public static void StateKilledByBoss(string bossName, int level) { }
 
+    public static void StateKillBoss(string bossName, int level) { }
+
     /// <summary>A custom event of one key and one value.</summary>
     public static void Report(string eventName, string key, string value) { }
 }

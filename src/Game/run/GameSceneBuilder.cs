@@ -33,7 +33,7 @@ public static class GameSceneBuilder
         var background = new GameObject("BackGround");
         BuildBackdrop(background);
         var road = BuildRoad(background);
-        new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        CombatScene.Build(RoadSurfaceY);
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -116,6 +116,7 @@ public static class GameSceneBuilder
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;
+        CombatScene.Connect(run);
         go.SetActive(true);
     }
 }

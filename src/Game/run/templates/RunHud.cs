@@ -63,6 +63,7 @@ public static class RunHud
 
         BuildBossBar(run, playing);
         BuildRevivePanel(run, playing);
+        CombatHud.Build(run, playing.Parent!.Parent!);
     }
 
     private static void BuildBossBar(MainGame run, Transform playing)
