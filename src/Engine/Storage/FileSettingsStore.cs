@@ -1,20 +1,32 @@
-using System.Text.Json;
 using Engine.Diagnostics;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// Settings in one JSON file. Every change is written at once to a temporary file that then replaces
-/// the old one, so a crash leaves either the old or the new file, never half of one. A file that cannot
-/// be read is kept aside (renamed with ".broken-" and a time) and the store starts empty, with a warning.
+/// Settings in one JSON file. Every change rewrites the file whole (see <see cref="AtomicFile"/>), so a crash
+/// leaves the old or the new file, never half of one. Loading keeps every readable entry: an unreadable entry
+/// is set aside on its own (in <see cref="SetAsidePath"/>), a file damaged part-way is copied aside whole
+/// (<see cref="QuarantinedPath"/>) and the entries before the damage are kept. A change that cannot be
+/// written (full disk, read-only folder, a folder in the file's place) is reported through
+/// <see cref="MemorySettingsStore.WriteFailed"/>, nothing partial is left behind, and the next change retries.
+/// A file that exists but cannot be read is never written over.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
-    private readonly ArrayBufferWriter _buffer = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly Func<string, Stream>? _createTemporary;
+    private readonly List<(string Path, byte[] Bytes)> _copiesToKeep = new();
+    private int _setAsideWritten;
+    private string? _unreadable;
+    private bool _unwritten;
 
-    public FileSettingsStore(string path)
+    public FileSettingsStore(string path) : this(path, null) { }
+
+    /// <param name="createTemporary">Opens the temporary file of a write; tests pass one that fails like a full disk.</param>
+    internal FileSettingsStore(string path, Func<string, Stream>? createTemporary)
     {
         FilePath = path;
+        _createTemporary = createTemporary;
         Load();
     }
 
@@ -23,101 +35,139 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     public string FilePath { get; }
 
-    /// <summary>Set when the file on disk was unreadable and moved aside.</summary>
+    public string SetAsidePath => FilePath + ".set-aside";
+
+    /// <summary>Set when the file on disk was damaged and a copy of it was kept.</summary>
     public string? QuarantinedPath { get; private set; }
+
+    /// <summary>Why the last write failed; null after a write that worked.</summary>
+    public string? LastWriteFailure { get; private set; }
+
+    protected override bool HasUnwrittenChanges => _unwritten;
 
     protected override void Changed() => Write();
 
+    private string FileName => Path.GetFileName(FilePath);
+
     private void Load()
     {
+        AtomicFile.RemoveLeftovers(FilePath);
+        LoadSetAside();
+        if (Directory.Exists(FilePath))
+        {
+            Log.Warn($"'{FileName}' is a folder: settings start empty and cannot be saved until it is moved away");
+            return;
+        }
         if (!File.Exists(FilePath)) return;
+        var bytes = ReadOrNull(FilePath);
+        if (bytes is null) return;
+
+        var content = SettingsFileFormat.Read(bytes);
+        foreach (var (key, value) in content.Values) Values[key] = value;
+        foreach (var bad in content.BadEntries)
+        {
+            SetAsideValues.Add(new SetAsideValue(bad.Key, bad.Reason, DateTime.UtcNow, bad.Entry));
+            Log.Warn($"setting '{bad.Key}' was unreadable ({bad.Reason}); set aside in '{Path.GetFileName(SetAsidePath)}'");
+        }
+        if (content.Damage is not null)
+        {
+            QuarantinedPath = KeepCopy(FilePath, bytes);
+            Log.Warn($"'{FileName}' was damaged ({content.Damage}); kept as '{Path.GetFileName(QuarantinedPath)}', {content.Values.Count} entries recovered");
+        }
+        if (content.Damage is not null || content.BadEntries.Count > 0) Write();
+    }
+
+    private void LoadSetAside()
+    {
+        if (!File.Exists(SetAsidePath)) return;
+        var bytes = ReadOrNull(SetAsidePath);
+        if (bytes is null) return;
+        SetAsideValues.AddRange(SetAsideFile.Read(bytes, out var damage));
+        _setAsideWritten = SetAsideValues.Count;
+        if (damage is null) return;
+        var copy = KeepCopy(SetAsidePath, bytes);
+        _setAsideWritten = -1;
+        Log.Warn($"'{Path.GetFileName(SetAsidePath)}' was damaged ({damage}); kept as '{Path.GetFileName(copy)}'");
+    }
+
+    /// <summary>The file's bytes; null when it cannot be read, and then it is never written over.</summary>
+    private byte[]? ReadOrNull(string path)
+    {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            foreach (var entry in doc.RootElement.GetProperty("entries").EnumerateObject())
-            {
-                var kind = entry.Value.GetProperty("type").GetString();
-                var value = entry.Value.GetProperty("value");
-                Values[entry.Name] = kind switch
-                {
-                    "string" => new SettingValue(SettingKind.String, value.GetString() ?? "", 0),
-                    "int" => new SettingValue(SettingKind.Int, "", value.GetInt32()),
-                    "float" => new SettingValue(SettingKind.Float, "", value.GetDouble()),
-                    _ => throw new FormatException($"unknown setting type '{kind}' for '{entry.Name}'"),
-                };
-            }
+            return File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Values.Clear();
-            QuarantinedPath = $"{FilePath}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            File.Move(FilePath, QuarantinedPath, overwrite: true);
-            Log.Warn($"settings file '{FilePath}' was unreadable ({e.Message}); kept as '{QuarantinedPath}', starting empty");
+            _unreadable ??= $"'{Path.GetFileName(path)}' cannot be read";
+            Log.Error($"'{Path.GetFileName(path)}' cannot be read ({Describe(e)}); settings will not be saved over it");
+            return null;
         }
+    }
+
+    /// <summary>Queues a copy of a damaged file under a fresh name; it is written before the next write of the settings.</summary>
+    private string KeepCopy(string path, byte[] bytes)
+    {
+        var stamp = $"{path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var copy = stamp;
+        for (var n = 2; File.Exists(copy) || _copiesToKeep.Exists(c => c.Path == copy); n++) copy = $"{stamp}-{n}";
+        _copiesToKeep.Add((copy, bytes));
+        return copy;
     }
 
     private void Write()
     {
-        _buffer.Clear();
-        using (var json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        var refusal = _unreadable ?? (Directory.Exists(FilePath) ? $"'{FileName}' is a folder" : null);
+        if (refusal is not null)
         {
-            json.WriteStartObject();
-            json.WriteNumber("version", 1);
-            json.WriteStartObject("entries");
-            foreach (var (key, v) in Values)
-            {
-                json.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case SettingKind.String: json.WriteString("type", "string"); json.WriteString("value", v.Text); break;
-                    case SettingKind.Int: json.WriteString("type", "int"); json.WriteNumber("value", (int)v.Number); break;
-                    default: json.WriteString("type", "float"); json.WriteNumber("value", (float)v.Number); break;
-                }
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            Fail(refusal);
+            return;
         }
-
-        var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        Directory.CreateDirectory(folder);
-        var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(_buffer.WrittenSpan);
-            stream.Flush(flushToDisk: true);
+            WritePendingCopies();
+            _buffer.ResetWrittenCount();
+            SettingsFileFormat.Write(_buffer, Values);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            AtomicFile.Replace(FilePath, _buffer.WrittenSpan, _createTemporary);
+            _unwritten = false;
+            LastWriteFailure = null;
         }
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(Describe(e));
+        }
     }
 
-    /// <summary>A growable byte buffer reused across writes.</summary>
-    private sealed class ArrayBufferWriter : System.Buffers.IBufferWriter<byte>
+    /// <summary>Copies of damaged files and set-aside values reach the disk before the file that no longer holds them.</summary>
+    private void WritePendingCopies()
     {
-        private byte[] _data = new byte[4096];
-        private int _length;
-
-        public ReadOnlySpan<byte> WrittenSpan => _data.AsSpan(0, _length);
-
-        public void Clear() => _length = 0;
-
-        public void Advance(int count) => _length += count;
-
-        public Memory<byte> GetMemory(int sizeHint = 0)
+        while (_copiesToKeep.Count > 0)
         {
-            Ensure(sizeHint);
-            return _data.AsMemory(_length);
+            var (path, bytes) = _copiesToKeep[0];
+            AtomicFile.Replace(path, bytes, _createTemporary);
+            _copiesToKeep.RemoveAt(0);
         }
-
-        public Span<byte> GetSpan(int sizeHint = 0)
-        {
-            Ensure(sizeHint);
-            return _data.AsSpan(_length);
-        }
-
-        private void Ensure(int sizeHint)
-        {
-            var need = _length + Math.Max(sizeHint, 256);
-            if (need > _data.Length) Array.Resize(ref _data, Math.Max(need, _data.Length * 2));
-        }
+        if (_setAsideWritten == SetAsideValues.Count) return;
+        AtomicFile.Replace(SetAsidePath, SetAsideFile.Write(SetAsideValues), _createTemporary);
+        _setAsideWritten = SetAsideValues.Count;
     }
+
+    private void Fail(string reason)
+    {
+        _unwritten = true;
+        LastWriteFailure = reason;
+        Log.Warn($"settings not saved: {reason}");
+        ReportWriteFailure(reason);
+    }
+
+    /// <summary>A short reason a player can read; no paths (they may hold the user's name).</summary>
+    private static string Describe(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "no permission to write the data folder",
+        IOException { HResult: 28 or 122 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => "the disk is full",
+        IOException { HResult: 30 } => "the data folder is read-only",
+        IOException { HResult: 21 } => "a folder is in the way",
+        _ => $"a disk error (code {e.HResult})",
+    };
 }

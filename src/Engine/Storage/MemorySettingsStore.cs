@@ -1,9 +1,18 @@
+using Engine.Diagnostics;
+
 namespace Engine.Storage;
 
 /// <summary>Settings kept in memory only; the base of the file store and the store of tests.</summary>
-public class MemorySettingsStore : ISettingsStore
+public class MemorySettingsStore : ISettingsStore, ISettingsRecovery
 {
-    protected readonly Dictionary<string, SettingValue> Values = new(StringComparer.Ordinal);
+    /// <summary>Kept in ordinal key order, which is also the order a file store writes them in.</summary>
+    protected readonly SortedDictionary<string, SettingValue> Values = new(StringComparer.Ordinal);
+
+    protected readonly List<SetAsideValue> SetAsideValues = new();
+
+    public event Action<string>? WriteFailed;
+
+    public IReadOnlyList<SetAsideValue> SetAside => SetAsideValues;
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -23,18 +32,42 @@ public class MemorySettingsStore : ISettingsStore
 
     public void SetString(string key, string value) => Set(key, new SettingValue(SettingKind.String, value ?? "", 0));
     public void SetInt(string key, int value) => Set(key, new SettingValue(SettingKind.Int, "", value));
-    public void SetFloat(string key, float value) => Set(key, new SettingValue(SettingKind.Float, "", value));
+
+    /// <summary>NaN and infinities are refused with a log line: the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!float.IsFinite(value))
+        {
+            Log.Warn($"setting '{key}' not changed: {value} is not a finite number");
+            return;
+        }
+        Set(key, new SettingValue(SettingKind.Float, "", value));
+    }
+
+    public void SetAsideKey(string key, string reason)
+    {
+        if (!Values.Remove(key, out var value)) return;
+        SetAsideValues.Add(new SetAsideValue(key, reason, DateTime.UtcNow, SettingsFileFormat.EntryJson(value)));
+        Log.Warn($"setting '{key}' set aside: {reason}");
+        Changed();
+    }
 
     private void Set(string key, SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && old == value) return;
+        if (Values.TryGetValue(key, out var old) && old == value && !HasUnwrittenChanges) return;
         Values[key] = value;
         Changed();
     }
 
     /// <summary>Called after every change.</summary>
     protected virtual void Changed() { }
+
+    /// <summary>True while the last write failed, so that setting an unchanged value writes again.</summary>
+    protected virtual bool HasUnwrittenChanges => false;
+
+    protected void ReportWriteFailure(string reason) => WriteFailed?.Invoke(reason);
 }
 
 public enum SettingKind { String, Int, Float }

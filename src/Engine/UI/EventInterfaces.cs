@@ -29,3 +29,9 @@ public interface IScrollHandler { void OnScroll(PointerEventData e); }
 public interface ISelectHandler { void OnSelect(); }
 
 public interface IDeselectHandler { void OnDeselect(); }
+
+/// <summary>Enter, Space or gamepad A on the focused control.</summary>
+public interface ISubmitHandler { void OnSubmit(); }
+
+/// <summary>Esc or gamepad B on the top <see cref="FocusScope"/>: close the page or dialog.</summary>
+public interface ICancelHandler { void OnCancel(); }

@@ -10,9 +10,10 @@ namespace Engine.UI;
 /// Right, Home and End (held keys repeat) and Enter, which ends the edit. <see cref="CharacterLimit"/>
 /// caps the length in characters (0: no cap).
 /// </summary>
-public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
+public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, ISubmitHandler
 {
     private const float RepeatDelay = 0.5f, RepeatInterval = 0.05f;
+    private int _focusedFrame = -1;
     private string _text = "";
     private int _caret;
     private bool _focused;
@@ -74,6 +75,12 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
+    /// <summary>Enter or gamepad A on the focused field starts editing it.</summary>
+    public void OnSubmit()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) UiEvents.SetSelected(GameObject);
+    }
+
     public void OnSelect()
     {
         if (!IsInteractable())
@@ -82,6 +89,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
             return;
         }
         _focused = true;
+        _focusedFrame = Time.FrameCount;
         CaretPosition = _text.Length;
         EnsureCaret();
     }
@@ -117,7 +125,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         if (Fires(Keys.Right, dt)) CaretPosition = StepForward(_caret);
         if (Input.GetKeyDown(Keys.Home)) CaretPosition = 0;
         if (Input.GetKeyDown(Keys.End)) CaretPosition = _text.Length;
-        if (Input.GetKeyDown(Keys.Enter) && UiEvents.Selected == GameObject) UiEvents.SetSelected(null);
+        // The Enter that started the edit (through the focus) does not end it.
+        if (Input.GetKeyDown(Keys.Enter) && UiEvents.Selected == GameObject && _focusedFrame != Time.FrameCount) UiEvents.SetSelected(null);
     }
 
     protected override void LateUpdate()

@@ -49,13 +49,16 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
+    /// <summary>True while the keyboard or gamepad focus is on this control; it then looks highlighted.</summary>
+    public bool HasFocus { get; internal set; }
+
     /// <summary>Interactable itself and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && RectTransform.InteractableInHierarchy;
 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled :
         _pointerDown && _pointerInside ? SelectionState.Pressed :
-        _pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        _pointerInside || HasFocus ? SelectionState.Highlighted : SelectionState.Normal;
 
     public virtual void OnPointerDown(PointerEventData e)
     {

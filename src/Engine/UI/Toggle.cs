@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>An on/off switch: a click flips it; its <see cref="Graphic"/> (the check mark) shows while on. In a group, one is on at a time.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -39,6 +39,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
     public void OnPointerClick(PointerEventData e)
+    {
+        if (IsActiveAndEnabled && IsInteractable()) IsOn = !_isOn;
+    }
+
+    public void OnSubmit()
     {
         if (IsActiveAndEnabled && IsInteractable()) IsOn = !_isOn;
     }

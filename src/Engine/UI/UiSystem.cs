@@ -16,15 +16,19 @@ public sealed class UiSystem : IEngineService, IRenderPass
 
     public PointerRouter Pointer { get; private set; } = null!;
 
+    public FocusNavigator Focus { get; private set; } = null!;
+
     public void Attach(EngineRuntime runtime)
     {
         _runtime = runtime;
         Pointer = new PointerRouter(runtime, this);
+        Focus = new FocusNavigator(runtime);
         runtime.AddSystem(FramePhase.FrameStart, _ =>
         {
             var input = runtime.Input;
             if (input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0) || input.ScrollDelta != 0f || !IsLaidOutForScreen()) LayOut();
             Pointer.Process(input);
+            Focus.Process(input);
         });
         runtime.AddSystem(FramePhase.LateUpdate, _ => LayOut());
         runtime.RenderList.AddOverlay(this);

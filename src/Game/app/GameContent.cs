@@ -1,5 +1,7 @@
 using Engine;
 using Quorvane.Core;
+using Quorvane.Menus;
+using Quorvane.Progression;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -13,9 +15,12 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        BackgroundTemplates.Register(runtime);
+        LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
         MonsterTemplates.Register(runtime);
         BossTemplates.Register(runtime);
@@ -23,6 +28,13 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        DialogTemplates.Register(runtime.Assets);
+        MessageQueue.Attach(runtime);
+        ShopTemplates.Register(runtime);
+        ScreenLinks.Current = new MenuScreenLinks();
+        PlatformWiring.Register(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }

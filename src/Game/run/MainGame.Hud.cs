@@ -16,7 +16,7 @@ public sealed partial class MainGame
     public Animator? countdown;
 
     public Text? gainScore, gainDiamond, currentHp, invincibleText, roleLv, lifeNumText, currentLevel, diamondBuyCost, bossPercentage;
-    public Image? roleHp, magnetProgress, invincibleProgress, invincibleMask, bossHp;
+    public Image? roleHp, gunProgress, magnetProgress, invincibleProgress, invincibleMask, bossHp;
     public Button? invincibleBtn;
     public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
     public RectTransform? jumpRoot;
@@ -29,6 +29,8 @@ public sealed partial class MainGame
     public float HpFill { get; private set; } = 1f;
     public string HpText { get; private set; } = "";
     public float MagnetFill { get; private set; }
+    /// <summary>The special gun's use time left, as a share of its whole time.</summary>
+    public float GunTimeFill { get; private set; }
     public float InvincibleFill { get; private set; }
     public float InvincibleOverlayFill { get; private set; }
     public string InvincibleCountText { get; private set; } = "";
@@ -87,6 +89,12 @@ public sealed partial class MainGame
         {
             RefreshRevivePrice();
         }
+    }
+
+    public void SetGunTimeBar(float fill)
+    {
+        GunTimeFill = fill;
+        if (gunProgress is not null) gunProgress.FillAmount = fill;
     }
 
     public void SetMagnetBar(float fill)

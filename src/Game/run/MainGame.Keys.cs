@@ -3,14 +3,14 @@ using Engine;
 using Engine.Assets;
 using Engine.UI;
 using Microsoft.Xna.Framework.Input;
+using Quorvane.Core;
 using Quorvane.World;
 
 namespace Quorvane.Run;
 
 /// <summary>
-/// Keyboard and mouse: Space, W or Up jump; J, A or the left mouse button held fire; K or Q the invincibility
-/// skill; E or Z the pet skill; Esc or P pause and resume; C resume; R restart. Debug: 1-5 place a buff pickup,
-/// 0 and 9 change the base speed, 8 locks the hero's HP, 7 lets bosses take damage.
+/// The run's keys, as <see cref="KeyBindings"/> lists them (fire also on the left mouse button). Debug: 1-5 place
+/// a buff pickup, 0 and 9 change the base speed, 8 locks the hero's HP, 7 lets bosses take damage.
 /// </summary>
 public sealed partial class MainGame
 {
@@ -24,19 +24,19 @@ public sealed partial class MainGame
 
     private void ReadKeys()
     {
-        if (Input.GetKeyDown(Keys.Space) || Input.GetKeyDown(Keys.W) || Input.GetKeyDown(Keys.Up) || Input.GetKeyDown(Keys.L)) OnJumpClick();
+        if (KeyBindings.IsDown(GameAction.Jump)) OnJumpClick();
         ReadFire();
-        if (Input.GetKeyDown(Keys.K) || Input.GetKeyDown(Keys.Q)) OnInvincibleClick();
-        if (Input.GetKeyDown(Keys.E) || Input.GetKeyDown(Keys.Z)) PetController.instance?.CastSkill();
-        if (Input.GetKeyDown(Keys.Escape) || Input.GetKeyDown(Keys.P)) TogglePause();
-        if (Input.GetKeyDown(Keys.C) && _pausedByPlayer) GameGoOn();
-        if (Input.GetKeyDown(Keys.R)) GameRestart();
+        if (KeyBindings.IsDown(GameAction.Skill)) OnInvincibleClick();
+        if (KeyBindings.IsDown(GameAction.PetSkill)) PetController.instance?.CastSkill();
+        if (KeyBindings.IsDown(GameAction.Pause)) TogglePause();
+        if (KeyBindings.IsDown(GameAction.Resume) && _pausedByPlayer) GameGoOn();
+        if (KeyBindings.IsDown(GameAction.Restart)) GameRestart();
         ReadDebugKeys();
     }
 
     private void ReadFire()
     {
-        var held = Input.GetKey(Keys.J) || Input.GetKey(Keys.A) || Input.GetMouseButton(0) && !PointerOverInterface();
+        var held = KeyBindings.IsHeld(GameAction.Fire) || Input.GetMouseButton(0) && !PointerOverInterface();
         if (held == _fireHeldByInput) return;
         if (held && !IsLive) return;
         _fireHeldByInput = held;

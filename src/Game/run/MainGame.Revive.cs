@@ -1,3 +1,4 @@
+using Quorvane.Online;
 using Quorvane.Progression;
 using Quorvane.Core;
 using Quorvane.Menus;
@@ -64,11 +65,8 @@ public sealed partial class MainGame
     /// <summary>The revive after a watched advertisement, confirmed by the player.</summary>
     public void HandlePlayAdsOK()
     {
-        if (PlayerDataManager.playerData is { } record)
-        {
-            record.stat.ad6 += 1;
-            PlayerDataManager.Save();
-        }
+        StatManager.CountAd(StatManager.StatAdPostion.Reborn);
+        PlayerDataManager.Save();
         ShowRevivePanel(false);
         Revive();
     }

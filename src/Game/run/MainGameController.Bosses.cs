@@ -118,6 +118,6 @@ public sealed partial class MainGameController
     private static void Toast(string key, string name)
     {
         var format = GameManager.Instance()?.GetMutiLanguage(key) ?? key;
-        NoAdsTip.Create(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, name), UnlockToastSeconds, 0);
+        NoAdsTip.Create(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, name), UnlockToastSeconds, false);
     }
 }

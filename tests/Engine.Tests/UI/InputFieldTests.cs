@@ -30,13 +30,7 @@ public class InputFieldTests
         _ui.Step();
     }
 
-    private void Tap(Keys key)
-    {
-        _ui.Host.Input.SetKey(key, true);
-        _ui.Step();
-        _ui.Host.Input.SetKey(key, false);
-        _ui.Step();
-    }
+    private void Tap(Keys key) => _ui.Tap(key);
 
     [Fact]
     public void A_click_focuses_it_and_typed_Chinese_goes_in_up_to_the_character_limit()

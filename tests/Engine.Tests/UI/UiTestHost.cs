@@ -69,6 +69,15 @@ public sealed class UiTestHost
         Step();
     }
 
+    /// <summary>Presses a key for one frame and releases it in the next.</summary>
+    public void Tap(Microsoft.Xna.Framework.Input.Keys key)
+    {
+        Host.Input.SetKey(key, true);
+        Step();
+        Host.Input.SetKey(key, false);
+        Step();
+    }
+
     public void Click(Vector2 screen)
     {
         Press(screen);

@@ -1,3 +1,4 @@
+using Quorvane.Online;
 using Common;
 using Dict;
 using Engine;
@@ -46,6 +47,9 @@ internal sealed class RunWorld
         ProgressionContext.Reset();
         PlayerDataManager.Unload();
         PlayerDataManager.backend = null;
+        BackendAddress.Override = "";
+        BackendAddress.Embedded = "";
+        StatManager.Log = null;
         DictManager.TextProvider = null;
         RandomSource.Current = new Random(seed);
         GameSpeed.Reset();

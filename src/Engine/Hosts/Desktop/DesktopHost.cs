@@ -11,7 +11,8 @@ namespace Engine.Hosts.Desktop;
 /// <summary>
 /// The game in a resizable window (MonoGame, 60 frames a second with vsync). Losing focus pauses the
 /// game and releases held input. F11 or Alt+Enter toggles fullscreen. With a screenshot path it renders
-/// a fixed number of frames offscreen at a fixed step, saves the last one and exits.
+/// a fixed number of frames offscreen, each exactly one fixed step and as fast as the machine allows,
+/// with the random generator seeded, saves the last one and exits.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -22,6 +23,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private EngineRuntime _runtime = null!;
     private SpriteBatchContext _context = null!;
     private RenderTarget2D? _capture;
+    private NativeGl? _gl;
     private int _capturedFrames;
     private bool _wasActive = true;
 
@@ -37,7 +39,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = options.ScreenshotPath is null,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
+        // Capture frames are not paced: each Draw steps the game once.
+        IsFixedTimeStep = !Capturing;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -49,18 +52,23 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private bool Capturing => _options.ScreenshotPath is not null;
 
+    /// <summary>True when each captured frame is finished with glFinish (found through SDL).</summary>
+    internal bool FinishesFrames => _gl?.CanFinish == true;
+
     protected override void Initialize()
     {
         base.Initialize();
         _runtime = new EngineRuntime();
         _runtime.MakeCurrent();
+        if ((_options.Seed ?? (Capturing ? DesktopOptions.CaptureSeed : null)) is { } seed) _runtime.SeedRandom(seed);
         if (!Capturing)
         {
             Settings.Store = FileSettingsStore.OpenDefault();
             _runtime.GetService<AudioService>().Use(AudioDevice.Open(AudioOutputMode.Auto, Log.Warn));
         }
         _context = new SpriteBatchContext(GraphicsDevice);
-        if (Capturing) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
+        _gl = new NativeGl();
+        if (Capturing && !_options.CaptureFromWindow) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character)) _runtime.Input.Type(e.Character);
@@ -72,7 +80,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!Capturing && !IsActive)
+        if (Capturing)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        if (!IsActive)
         {
             if (_wasActive) _runtime.Input.ReleaseAll();
             _wasActive = false;
@@ -81,31 +94,43 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         _wasActive = true;
         _runtime.ScreenSize = CurrentScreenSize();
-        if (Capturing) _options.BeforeFrame?.Invoke(_runtime, _capturedFrames);
-        else ReadInput();
-        var delta = Capturing ? 1f / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
-        if (!Capturing && _runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
-        _runtime.Frame(delta);
+        ReadInput();
+        if (_runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
+        _runtime.Frame((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         _runtime.EndFrame();
+        if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var clear = Rendering.Camera.Main?.BackgroundColor ?? Rendering.Color.Black;
+        if (Capturing) DrawCaptureFrame();
+        else RenderFrame();
+        base.Draw(gameTime);
+    }
+
+    /// <summary>One fixed step, drawn; the last frame is saved.</summary>
+    private void DrawCaptureFrame()
+    {
+        _runtime.ScreenSize = CurrentScreenSize();
+        _options.BeforeFrame?.Invoke(_runtime, _capturedFrames);
+        _runtime.Frame(_runtime.Clock.FixedDeltaTime);
         if (_capture is not null) GraphicsDevice.SetRenderTarget(_capture);
+        RenderFrame();
+        _runtime.EndFrame();
+        if (_capture is not null) GraphicsDevice.SetRenderTarget(null);
+        _gl!.Finish();
+        if (++_capturedFrames >= _options.ScreenshotFrames) SaveCaptureAndExit();
+    }
+
+    private void RenderFrame()
+    {
+        var clear = Rendering.Camera.Main?.BackgroundColor ?? Rendering.Color.Black;
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
         _context.ScreenSize = CurrentScreenSize();
         _context.Begin();
         _runtime.Render(_context);
         _context.End();
-        if (_capture is not null)
-        {
-            GraphicsDevice.SetRenderTarget(null);
-            NativeGl.Finish();
-            if (++_capturedFrames >= _options.ScreenshotFrames) SaveCaptureAndExit();
-        }
-        base.Draw(gameTime);
     }
 
     private NumVector2 CurrentScreenSize() => _capture is not null
@@ -146,6 +171,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     [
         Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Start, Buttons.Back, Buttons.LeftShoulder, Buttons.RightShoulder,
         Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight, Buttons.LeftTrigger, Buttons.RightTrigger,
+        Buttons.LeftThumbstickUp, Buttons.LeftThumbstickDown, Buttons.LeftThumbstickLeft, Buttons.LeftThumbstickRight,
     ];
 
     private void ToggleFullscreen()
@@ -158,9 +184,23 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         var path = Path.GetFullPath(_options.ScreenshotPath!);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var file = File.Create(path)) _capture!.SaveAsPng(file, _capture.Width, _capture.Height);
+        using (var file = File.Create(path))
+        {
+            if (_capture is not null) _capture.SaveAsPng(file, _capture.Width, _capture.Height);
+            else SaveBackBuffer(file);
+        }
         Log.Info($"screenshot saved to {path}");
         Exit();
+    }
+
+    private void SaveBackBuffer(Stream file)
+    {
+        var p = GraphicsDevice.PresentationParameters;
+        var pixels = new Microsoft.Xna.Framework.Color[p.BackBufferWidth * p.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using var copy = new Texture2D(GraphicsDevice, p.BackBufferWidth, p.BackBufferHeight);
+        copy.SetData(pixels);
+        copy.SaveAsPng(file, copy.Width, copy.Height);
     }
 
     protected override void Dispose(bool disposing)

@@ -22,8 +22,16 @@ public static class LanguageChoice
             if (stored != -1 && Enum.IsDefined((LanguageID)stored)) return (LanguageID)stored;
             return IsChinese(SystemCulture()) ? LanguageID.Chinese : LanguageID.English;
         }
-        set => Settings.SetInt(SettingKey, (int)value);
+        set
+        {
+            var before = Current;
+            Settings.SetInt(SettingKey, (int)value);
+            if (before != value) Changed?.Invoke();
+        }
     }
+
+    /// <summary>Raised after the language was switched, so open screens can show their words anew.</summary>
+    public static event Action? Changed;
 
     private static bool IsChinese(CultureInfo culture)
     {

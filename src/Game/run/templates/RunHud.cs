@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Typography;
 using Engine.UI;
+using Quorvane.World;
 using Quorvane.Core;
 
 namespace Quorvane.Run;
@@ -30,6 +31,7 @@ public static class RunHud
         run.currentHp = Label(run.roleHp.Transform, "HpText", 20f);
         run.magnetProgress = Bar(playing, "MagnetBar", "UI/Bar_buff", new Vector2(220f, -68f), new Vector2(320f, 14f));
         run.invincibleProgress = Bar(playing, "InvincibleBar", "UI/Bar_gun", new Vector2(220f, -88f), new Vector2(320f, 14f));
+        run.gunProgress = Bar(playing, "GunBar", "UI/Bar_gun", new Vector2(220f, -108f), new Vector2(320f, 14f));
 
         var level = UiFactory.Image(playing, "Level", new Vector2(170f, 60f), Color.White, GameSprites.Get("UI/Banner"));
         level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170f, 60f), new Vector2(0f, -20f));
@@ -63,8 +65,30 @@ public static class RunHud
 
         BuildBossBar(run, playing);
         BuildRevivePanel(run, playing);
-        CombatHud.Build(run, playing.Parent!.Parent!);
+        CombatHud.Build(run, canvas.Transform.Find("UI")!);
+        BuildLevelChange(run, canvas.Transform.Find("UI")!);
     }
+
+    /// <summary>The curtain of the level change, over the whole HUD, with the difficulty notice on it.</summary>
+    private static void BuildLevelChange(MainGame run, Transform ui)
+    {
+        var root = RectTransform.Create("BGChange", ui).Stretch();
+        var curtain = UiFactory.Image(root.Transform, "Curtain", Vector2.Zero, Color.White, GameSprites.Get("Effects/Curtain"));
+        curtain.RectTransform.Stretch();
+        curtain.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        curtain.RectTransform.SizeDelta = new Vector2(CurtainOverhang, 0f);
+        var tip = UiFactory.Label(curtain.Transform, "Tip", new Vector2(900f, 120f), "", 72f, Color.White);
+        tip.Bold = true;
+        tip.RectTransform.Place(new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(-CurtainOverhang / 2f, 0f));
+        tip.GameObject.SetActive(false);
+        var change = root.GameObject.AddComponent<BGChangeController>();
+        change.curtain = curtain.RectTransform;
+        change.seconTip = tip;
+        run.bgChangeController = change;
+    }
+
+    /// <summary>The curtain's zigzag edge reaches this far past the screen's right edge when it covers it.</summary>
+    private const float CurtainOverhang = 100f;
 
     private static void BuildBossBar(MainGame run, Transform playing)
     {

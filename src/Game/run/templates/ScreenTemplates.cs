@@ -9,7 +9,7 @@ namespace Quorvane.Run;
 
 /// <summary>
 /// The run's screens opened under "Canvas": the pause panel "Prefabs/UI/PausePanel", the result screen
-/// "Prefabs/UI/ResultUI" and the coin shop "Prefabs/UI/CoinShop". Each is a dimmed full-screen layer that
+/// "Prefabs/UI/ResultUI". Each is a dimmed full-screen layer that
 /// takes every click, with a panel in the middle; its buttons close it.
 /// </summary>
 public static class ScreenTemplates
@@ -22,13 +22,13 @@ public static class ScreenTemplates
     private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
     private static readonly Vector2 PanelSize = new(560f, 460f);
     private static readonly Vector2 ButtonSize = new(240f, 90f);
+    private static readonly Vector2 HelpSize = new(1200f, 60f);
 
     public static void Register(EngineRuntime runtime)
     {
         var assets = runtime.Assets;
         assets.RegisterPrefab(MainGame.PausePanelPath, BuildPause);
         assets.RegisterPrefab(MainGameController.ResultScreenPath, BuildResult);
-        assets.RegisterPrefab("Prefabs/UI/CoinShop", BuildCoinShop);
     }
 
     private static GameObject BuildPause()
@@ -39,7 +39,17 @@ public static class ScreenTemplates
         WordButton(panel, screen, "Btn_Continue", "Image_00044", 90f, run => run.GameGoOnClick());
         LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -10f, run => run.GameRestart());
         WordButton(panel, screen, "Btn_Exit", "Image_00046", -110f, run => run.GameExitOnClick());
+        KeyHelp(screen.Transform);
         return screen;
+    }
+
+    /// <summary>The keys of the run, under the panel, four actions a row.</summary>
+    private static void KeyHelp(Transform screen)
+    {
+        var rows = KeyBindings.HelpLines().Chunk(4).Select(row => string.Join("      ", row));
+        var help = UiFactory.Label(screen, "KeyHelp", HelpSize, string.Join("\n", rows), 20f, Color.White);
+        help.RectTransform.Place(new Vector2(0.5f, 0f), HelpSize, new Vector2(0f, 50f));
+        help.RaycastTarget = false;
     }
 
     private static GameObject BuildResult()
@@ -52,16 +62,6 @@ public static class ScreenTemplates
         result.diamondText = Counter(panel, "Diamonds", "UI/Icon_Diamond", new Vector2(0f, -30f));
         LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -140f, run => run.GameRestart(), -130f);
         WordButton(panel, screen, "Btn_Home", "Image_00042", -140f, run => run.GameExitOnClick(), 130f);
-        return screen;
-    }
-
-    /// <summary>A placeholder: the shop's offers and purchases come with the shop itself.</summary>
-    private static GameObject BuildCoinShop()
-    {
-        var (screen, panel) = Layer("CoinShop");
-        WordImage(panel, "Title", "Image_00025", new Vector2(0f, 190f));
-        var close = WordImage(panel, "Btn_Close", "Image_00051", new Vector2(0f, -150f), button: true);
-        close.GetComponent<Button>()!.OnClick.AddListener(() => screen.Destroy());
         return screen;
     }
 

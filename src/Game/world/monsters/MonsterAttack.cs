@@ -123,8 +123,8 @@ public sealed class MonsterAttack : Behaviour
         if (template is null) return;
         var delay = muzzle < delayTime.Count ? delayTime[muzzle] : 0f;
         var force = muzzle < shootForce.Count ? shootForce[muzzle] : 0f;
-        var copy = template.Instantiate(point.Position, delay > 0f ? point : null);
-        if (copy.GetComponent<Bullet>() is not { } bullet) return;
+        var bullet = Bullet.Spawn(template, point.Position, delay > 0f ? point : null);
+        var copy = bullet.GameObject;
         copy.Transform.Rotation = point.Rotation;
         bullet.bulletDelayTime = delay;
         bullet.buttleType = attackType;
@@ -142,7 +142,6 @@ public sealed class MonsterAttack : Behaviour
                 var push = -copy.Transform.Up * force;
                 thrown.force = new Vector2(push.X, push.Y);
                 thrown.Init();
-                thrown.Launch();
                 break;
         }
         bullet.isNeedMove = bullet.speed != Vector3.Zero;
@@ -152,7 +151,7 @@ public sealed class MonsterAttack : Behaviour
     public void DestroyUnfiredBullets()
     {
         foreach (var bullet in bullets)
-            if (!bullet.IsFire && !bullet.GameObject.IsDestroyed) bullet.GameObject.Destroy();
+            if (!bullet.IsFire && !bullet.GameObject.IsDestroyed && !TemplatePool.IsParked(bullet.GameObject)) bullet.Recycle();
         bullets.Clear();
         _attacking = false;
     }

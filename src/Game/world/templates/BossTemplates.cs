@@ -4,6 +4,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Assets;
 using Quorvane.Core;
+using Quorvane.Run;
 
 namespace Quorvane.World;
 
@@ -102,8 +103,8 @@ public static class BossTemplates
     {
         var attack = MonsterParts.Child(body, "Skill" + k, Vector3.Zero).AddComponent<MonsterAttack>();
         attack.reloadingTime = 1.6f - 0.06f * rank;
-        var bullet = EngineRuntime.Current.Assets.Load<Prefab>(MonsterTemplates.EnemyBulletPath);
-        var bomb = EngineRuntime.Current.Assets.Load<Prefab>(MonsterTemplates.EnemyBombPath);
+        var bullet = EngineRuntime.Current.Assets.Load<Prefab>(BulletTemplates.Enemy);
+        var bomb = EngineRuntime.Current.Assets.Load<Prefab>(BulletTemplates.EnemyBomb);
         var extra = rank / 3;
         switch (pattern)
         {

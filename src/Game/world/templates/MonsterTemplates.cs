@@ -9,15 +9,13 @@ using Quorvane.Run;
 namespace Quorvane.World;
 
 /// <summary>
-/// The eight monsters "Prefabs/Monsters/&lt;kind&gt;" (one row of editor values each, below), the enemy bullets
-/// "Prefabs/Bullets/EnemyBullet" and "EnemyBomb", and the contact burst "Effect/Click". Monsters stand on their
+/// The eight monsters "Prefabs/Monsters/&lt;kind&gt;" (one row of editor values each, below) and the contact burst
+/// "Effect/Click". Monsters stand on their
 /// feet; walkers follow the ground, flyers bob, shooters and bombers fire by themselves once in play.
 /// </summary>
 public static class MonsterTemplates
 {
     public const string Folder = "Prefabs/Monsters/";
-    public const string EnemyBulletPath = "Prefabs/Bullets/EnemyBullet";
-    public const string EnemyBombPath = "Prefabs/Bullets/EnemyBomb";
 
     public enum Motion { Walk, Hover, Stand }
 
@@ -53,8 +51,6 @@ public static class MonsterTemplates
     {
         var assets = runtime.Assets;
         assets.RegisterPrefab(Monster.ClickEffectPath, BuildClick);
-        assets.RegisterPrefab(EnemyBulletPath, BuildEnemyBullet);
-        assets.RegisterPrefab(EnemyBombPath, BuildEnemyBomb);
         foreach (var values in All) assets.RegisterPrefab(Folder + values.Kind, () => Build(values));
     }
 
@@ -115,7 +111,7 @@ public static class MonsterTemplates
         skill.shootInterval.Add(v.ShootInterval);
         skill.attackType = type;
         skill.reloadingTime = v.Reload;
-        skill.castEntity = EngineRuntime.Current.Assets.Load<Prefab>(type == BulletType.Parabola ? EnemyBombPath : EnemyBulletPath);
+        skill.castEntity = EngineRuntime.Current.Assets.Load<Prefab>(type == BulletType.Parabola ? BulletTemplates.EnemyBomb : BulletTemplates.Enemy);
         skill.autoAttack = true;
     }
 
@@ -124,32 +120,6 @@ public static class MonsterTemplates
         var go = new GameObject("Click");
         GameSprites.Draw(go, "Effects/Click", RunLayers.Effect, 10);
         go.Destroy(0.3f);
-        return go;
-    }
-
-    private static GameObject BuildEnemyBullet()
-    {
-        var go = new GameObject("EnemyBullet") { Tag = Tags.Bullet };
-        GameSprites.Draw(go, "Bullets/Bullet_Enemy", RunLayers.Effect);
-        var trigger = go.AddComponent<CircleCollider2D>();
-        trigger.Radius = 0.15f;
-        trigger.IsTrigger = true;
-        var bullet = go.AddComponent<Bullet>();
-        bullet.autoDestory = true;
-        return go;
-    }
-
-    private static GameObject BuildEnemyBomb()
-    {
-        var go = new GameObject("EnemyBomb") { Tag = Tags.Bullet };
-        GameSprites.Draw(go, "Bullets/Bullet_EnemyBomb", RunLayers.Effect);
-        var trigger = go.AddComponent<CircleCollider2D>();
-        trigger.Radius = 0.2f;
-        trigger.IsTrigger = true;
-        go.AddComponent<Rigidbody2D>().GravityScale = 0f;
-        var bomb = go.AddComponent<BulletParabola>();
-        bomb.autoDestory = true;
-        bomb.destoryEffect = EngineRuntime.Current.Assets.Load<Prefab>("Prefabs/Effect/BombEffect");
         return go;
     }
 }
