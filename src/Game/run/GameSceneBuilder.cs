@@ -98,6 +98,7 @@ public static class GameSceneBuilder
         go.SetActive(false);
         go.AddComponent<Camera>().OrthographicSize = OrthographicSize;
         var run = go.AddComponent<MainGame>();
+        go.AddComponent<ShakeCamera>();
         RunHud.Build(run);
         run.road = road;
         run.rolebirthPoint = birth.Transform;
