@@ -31,6 +31,7 @@ public static class GameContent
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
+        ProgressionScreenTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
         OnlineSetup.Register(runtime);
