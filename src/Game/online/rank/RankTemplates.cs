@@ -73,7 +73,7 @@ public static class RankTemplates
         view.RankText = Header(root.Transform, "RankText", RankX, 90f);
         view.NameText = Header(root.Transform, "NameText", NameX, 230f);
         view.RolePetText = Header(root.Transform, "RolePetText", HeadsX, 170f);
-        view.ScoreText = Header(root.Transform, "ScoreText", ScoreX, 160f);
+        view.ScoreText = Header(root.Transform, "ScoreText", ScoreX, 200f);
 
         var list = UiFactory.Image(root.Transform, "scrollView", ListSize, ListBack);
         list.RectTransform.Place(Centre, ListSize, new Vector2(0f, 15f));
@@ -176,7 +176,7 @@ public static class RankTemplates
 
     private static Text Header(Transform view, string name, float x, float width)
     {
-        var header = Label(view, name, "", 26f, new Vector2(width, 40f), new Vector2(x, 190f), bold: true);
+        var header = Label(view, name, "", 24f, new Vector2(width, 40f), new Vector2(x, 190f), bold: true);
         Outlined(header, RankColors.Outline);
         return header;
     }
