@@ -33,7 +33,7 @@ public static class GameSceneBuilder
         var background = new GameObject("BackGround");
         BuildBackdrop(background);
         var road = BuildRoad(background);
-        new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        CombatScene.Build(RoadSurfaceY);
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -98,10 +98,12 @@ public static class GameSceneBuilder
         go.SetActive(false);
         go.AddComponent<Camera>().OrthographicSize = OrthographicSize;
         var run = go.AddComponent<MainGame>();
+        go.AddComponent<ShakeCamera>();
         RunHud.Build(run);
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;
+        CombatScene.Connect(run);
         run.roads = BackgroundTemplates.All();
         var border = new GameObject("BorderTarget");
         border.Transform.Position = new Vector3(BorderTargetX, 0f, 0f);

@@ -93,6 +93,9 @@ internal sealed class RunWorld
         Step();
     }
 
+    /// <summary>Waits out the resume countdown.</summary>
+    public void CountDown() => RunFor(TimeLeft.Seconds + 0.1f);
+
     /// <summary>Runs until the hero has landed after the drop-in.</summary>
     public void Land()
     {

@@ -14,5 +14,6 @@ public static class GameGalleries
         new SoundGallery(soundsFolder),
         new LeaderboardGallery(online: true),
         new LeaderboardGallery(online: false),
+        .. ScreenGallery.All(),
     ];
 }
