@@ -15,5 +15,6 @@ public static class GameGalleries
         new LeaderboardGallery(online: true),
         new LeaderboardGallery(online: false),
         .. ScreenGallery.All(),
+        .. PlatformGallery.All(),
     ];
 }
