@@ -22,6 +22,9 @@ public static class GameContent
         BackgroundTemplates.Register(runtime);
         LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
+        MonsterTemplates.Register(runtime);
+        BossTemplates.Register(runtime);
+        CombatHud.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
