@@ -155,6 +155,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _lastWheel = wheel;
         var pad = GamePad.GetState(PlayerIndex.One);
         input.SetGamePad(pad.IsConnected ? PadButtons(pad) : 0);
+        input.SetRightStick(pad.IsConnected ? new System.Numerics.Vector2(pad.ThumbSticks.Right.X, pad.ThumbSticks.Right.Y) : System.Numerics.Vector2.Zero);
     }
 
     private int _lastWheel;

@@ -161,7 +161,7 @@ public static class RoadTemplates
         if (x < 0)
         {
             var (at, y) = SplitAt(body);
-            Child(parent, kind, new Vector3(Float(at), y, 0f));
+            Coin(parent, kind, new Vector3(Float(at), y, 0f));
             return;
         }
         var count = int.Parse(body[(x + 1)..], CultureInfo.InvariantCulture);
@@ -172,8 +172,21 @@ public static class RoadTemplates
         {
             var t = count == 1 ? 0.5f : i / (float)(count - 1);
             var y = arc >= 0 ? 1f + height * 4f * t * (1f - t) : height;
-            Child(parent, kind, new Vector3(from + (to - from) * t, y, 0f));
+            Coin(parent, kind, new Vector3(from + (to - from) * t, y, 0f));
         }
+    }
+
+    /// <summary>A coin of the currency templates, or a named place where there is none.</summary>
+    private static void Coin(GameObject parent, string kind, Vector3 position)
+    {
+        var assets = EngineRuntime.Current.Assets;
+        var path = BaseEntity.GoldTemplateFolder + kind;
+        if (!assets.Contains(path))
+        {
+            Child(parent, kind, position);
+            return;
+        }
+        assets.Load<Prefab>(path)!.Instantiate(parent.Transform).Transform.LocalPosition = position;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 position)
