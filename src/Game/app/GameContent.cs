@@ -22,6 +22,8 @@ public static class GameContent
         BackgroundTemplates.Register(runtime);
         LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
+        GiftTemplates.Register(runtime);
+        RoadItemTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
@@ -30,6 +32,7 @@ public static class GameContent
         ShopTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
         TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }

@@ -1,4 +1,6 @@
 using Dict;
+using Engine.Analytics;
+using Quorvane.Online;
 using Engine.Hosts.Desktop;
 
 namespace Quorvane.App;
@@ -11,6 +13,8 @@ public static class Program
         try
         {
             using var host = new DesktopHost(new GameSetup(args), options);
+            using var backend = BackendStartup.Start(args);
+            using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
             host.Run();
         }
         catch (TableLoadException e)

@@ -34,6 +34,7 @@ public static class GameSceneBuilder
         BuildBackdrop(background);
         var road = BuildRoad(background);
         new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        EngineRuntime.Current.Assets.Load<Prefab>(GiftTemplates.Dispenser)?.Instantiate();
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -98,6 +99,7 @@ public static class GameSceneBuilder
         go.SetActive(false);
         go.AddComponent<Camera>().OrthographicSize = OrthographicSize;
         var run = go.AddComponent<MainGame>();
+        go.AddComponent<ShakeCamera>();
         RunHud.Build(run);
         run.road = road;
         run.rolebirthPoint = birth.Transform;

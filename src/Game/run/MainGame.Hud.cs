@@ -12,10 +12,16 @@ public sealed partial class MainGame
 {
     public Animator? goldAnimator;
     public Animator? diamondAnimator;
-    public Animator? fuhuoAnimator;
-    public Animator? countdown;
+    /// <summary>The revive offer's countdown.</summary>
+    public FuHuoExit? fuhuoAnimator;
+    /// <summary>The resume countdown on "TimeLeft".</summary>
+    public TimeLeft? countdown;
+    public ReviveComfirm? ReviveComfirmPanel;
+    public GamePanel? gamePanel;
 
     public Text? gainScore, gainDiamond, currentHp, invincibleText, roleLv, lifeNumText, currentLevel, diamondBuyCost, bossPercentage;
+    /// <summary>The player's diamonds, shown on the revive offer beside the price.</summary>
+    public Text? diamondBalance;
     public Image? roleHp, gunProgress, magnetProgress, invincibleProgress, invincibleMask, bossHp;
     public Button? invincibleBtn;
     public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
@@ -168,7 +174,7 @@ public sealed partial class MainGame
 
     private static void PlayCounterAnimation(Animator? animator) => animator?.SetBool("isFire", true);
 
-    private void FindCountdown() => countdown = GameObject.Find("TimeLeft")?.GetComponent<Animator>();
+    private void FindCountdown() => countdown ??= GameObject.Find("TimeLeft")?.GetComponent<TimeLeft>();
 
     private void ShowRevivePanel(bool shown)
     {
@@ -186,6 +192,7 @@ public sealed partial class MainGame
     {
         RevivePriceText = price.ToString(CultureInfo.InvariantCulture);
         RevivePriceRed = red;
+        if (diamondBalance is not null) diamondBalance.Value = UserManager.instance.coin.ToString(CultureInfo.InvariantCulture);
         if (diamondBuyCost is null) return;
         diamondBuyCost.Value = RevivePriceText;
         diamondBuyCost.Color = red ? PriceTooHigh : Color.White;

@@ -93,6 +93,7 @@ public sealed partial class MainGame : BaseLayer
         {
             runPlayer.mainGame = this;
             runPlayer.buffSystem.mainGame = this;
+            if (gamePanel is not null) gamePanel.buffSystem = runPlayer.buffSystem;
             SetHpFill(runPlayer.curHp / runPlayer.Hp);
         }
         SetMagnetBar(0f);

@@ -19,6 +19,9 @@ public sealed class MonsterManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>A monster or hazard leaves the run, killed when <paramref name="isDead"/>; the kill count and rewards come with the monster spawning.</summary>
+    public void MonsterDoDestory(BaseEntity monster, bool isBoss, bool isDead) { }
+
     /// <summary>Asks for the level's boss.</summary>
     public void CreateBoss()
     {

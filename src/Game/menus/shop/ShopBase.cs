@@ -126,8 +126,7 @@ public abstract class ShopBase : Behaviour, ICancelHandler
     public void HandlePlayAdsOK()
     {
         var data = PlayerDataManager.playerData!;
-        data.stat.ad4 += 1;
-        StatManager.Report("StatAds", "adPostion", "ShopFragment");
+        StatManager.CountAd(StatManager.StatAdPostion.ShopFragment);
         var (message, pet, count) = PlayerDataManager.GetRandomPetPiece(true);
         if (message.Length == 0)
         {

@@ -16,7 +16,7 @@ namespace Quorvane.Run;
 public static class RunHud
 {
     /// <summary>The art's outline colour, readable over the sky and the panels alike.</summary>
-    private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
+    internal static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
 
     public static void Build(MainGame run)
     {
@@ -66,8 +66,9 @@ public static class RunHud
         run.invincibleMask = mask;
 
         BuildBossBar(run, playing);
-        BuildRevivePanel(run, playing);
-        BuildLevelChange(run, canvas.Transform.Find("UI")!);
+        var ui = canvas.Transform.Find("UI")!;
+        RunHudPanels.Build(run, canvas.Transform, ui, playing);
+        BuildLevelChange(run, ui);
     }
 
     /// <summary>The curtain of the level change, over the whole HUD, with the difficulty notice on it.</summary>
@@ -100,28 +101,12 @@ public static class RunHud
         root.GameObject.SetActive(false);
     }
 
-    /// <summary>The revive offer: pay the shown diamonds, or give up and see the result.</summary>
-    private static void BuildRevivePanel(MainGame run, Transform playing)
-    {
-        var panel = UiFactory.Image(playing, "RevivePanel", new Vector2(560f, 320f), Color.White, GameSprites.Get("UI/PanelDark"));
-        run.resurgencePanel = panel.GameObject;
-        UiFactory.Image(panel.Transform, "Hero", new Vector2(120f, 120f), Color.White, GameSprites.Get("Effects/ReviveGlow"))
-            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(120f, 120f), new Vector2(0f, -24f));
-        var buy = IconButton(panel.Transform, "Btn_Revive", "UI/Icon_Diamond", new Vector2(0.5f, 0f), new Vector2(-90f, 36f), 110f, "UI/Button_Green");
-        buy.OnClick.AddListener(run.DiamondBuyLife);
-        run.diamondBuyCost = UiFactory.Label(panel.Transform, "Price", new Vector2(140f, 40f), "", 30f, Color.White);
-        run.diamondBuyCost.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(140f, 40f), new Vector2(-90f, 150f));
-        IconButton(panel.Transform, "Btn_GiveUp", "UI/Icon_Close", new Vector2(0.5f, 0f), new Vector2(100f, 46f), 90f, "UI/Button_Red")
-            .OnClick.AddListener(run.GameDone);
-        panel.GameObject.SetActive(false);
-    }
-
     private static RectTransform CounterIcon(Text counter) => counter.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<RectTransform>()!;
 
-    private static Transform Stretch(Transform parent, string name) => RectTransform.Create(name, parent).Stretch().Transform;
+    internal static Transform Stretch(Transform parent, string name) => RectTransform.Create(name, parent).Stretch().Transform;
 
     /// <summary>An icon with a number on its right; the corner of the pair at <paramref name="anchor"/> sits at <paramref name="position"/>.</summary>
-    private static Text Counter(Transform parent, string name, string icon, Vector2 anchor, Vector2 position)
+    internal static Text Counter(Transform parent, string name, string icon, Vector2 anchor, Vector2 position)
     {
         var root = RectTransform.Create(name, parent).Place(anchor, new Vector2(180f, 52f), position);
         var left = new Vector2(0f, 0.5f);
@@ -132,7 +117,7 @@ public static class RunHud
     }
 
     /// <summary>A bar back and its horizontal fill over it.</summary>
-    private static Image Bar(Transform parent, string name, string fill, Vector2 position, Vector2 size, Vector2? anchor = null)
+    internal static Image Bar(Transform parent, string name, string fill, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var place = anchor ?? new Vector2(0f, 1f);
         UiFactory.Image(parent, name + "Back", size, Color.White, GameSprites.Get("UI/Bar_back")).RectTransform.Place(place, size, position);
@@ -144,14 +129,14 @@ public static class RunHud
         return bar;
     }
 
-    private static Text Label(Transform parent, string name, float fontSize)
+    internal static Text Label(Transform parent, string name, float fontSize)
     {
         var text = UiFactory.Label(parent, name, Vector2.Zero, "", fontSize, Ink);
         text.RectTransform.Stretch();
         return text;
     }
 
-    private static Button IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, string? plate = null)
+    internal static Button IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, string? plate = null)
     {
         var image = UiFactory.Image(parent, name, new Vector2(size, size), Color.White, GameSprites.Get(plate ?? icon));
         image.RectTransform.Place(anchor, new Vector2(size, size), position);

@@ -146,8 +146,9 @@ public static class RoadTemplates
         if (at <= 0) throw Bad(token);
         var kind = token[..at];
         var position = Point(token[(at + 1)..], token);
-        var path = MainGame.BuffFolder + kind;
         var assets = EngineRuntime.Current.Assets;
+        var path = MainGame.BuffFolder + kind;
+        if (!assets.Contains(path)) path = RoadItemTemplates.Folder + kind;
         if (assets.Contains(path)) assets.Load<Prefab>(path)!.Instantiate(parent.Transform).Transform.LocalPosition = position;
         else Child(parent, kind, position);
     }
