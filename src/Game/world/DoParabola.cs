@@ -56,7 +56,6 @@ public sealed class DoParabola : Behaviour, ITriggerEnter2D
         {
             rigid.GravityScale = 0f;
             rigid.Velocity = Vector2.Zero;
-            rigid.Simulated = false;
         }
         if (type == BoxType.buffs && buff is not null) buff.isActive = true;
         if (type == BoxType.weapons && prop is not null) prop.isActivate = true;

@@ -23,6 +23,7 @@ public sealed class FlyingGold : Behaviour, ITriggerEnter2D, IPooled
     private bool _collected;
 
     public float money => _money;
+    public RoleController? target => _target;
 
     protected override void Awake()
     {

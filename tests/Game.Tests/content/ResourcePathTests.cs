@@ -7,6 +7,7 @@ using Engine.Hosts;
 using Quorvane.Core;
 using Quorvane.App;
 using Quorvane.Run;
+using Quorvane.World;
 
 namespace Game.Tests.content;
 
@@ -43,6 +44,9 @@ public sealed partial class ResourcePathTests
         ["Prefabs/InteractionItems/Diamond/Diamond_"] = () => Digits(10),
         ["Prefabs/Bullets/"] = () => BulletTemplates.Rows.Select(r => r.Name),
         ["Audios/Guns/"] = () => Enum.GetNames<GunType>(),
+        ["Prefabs/Gifts/"] = () => ["GunGift", "BuffGift", "GunBox", "GiftCreater"],
+        ["Prefabs/Props/"] = () => GiftTemplates.PowerUps.Select(p => "Prop_" + p.Name).Concat(GiftTemplates.SpecialGuns.Select(g => "Gun_" + g)),
+        ["Prefabs/RoadItems/"] = () => ["StreetLamp", "Spikerock", "Car", "Landmine", "Box_buffs", "Box_weapons", "DropBox", "Tank", "AirPlane", "GiftPos", "GoodProps"],
         ["Prefabs/Sprites/"] = () => ["StreetLamp", "StreetLamp_b0", "StreetLamp_b1", "Car", "Car_b0", "Car_b1"],
         ["Pet/PetIcon/"] = () => PetNames,
         ["Pet/PetPos/"] = () => PetNames.SelectMany(p => new[] { p + "_pose", p + "_pose-shadow" }),
