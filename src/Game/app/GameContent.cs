@@ -22,6 +22,9 @@ public static class GameContent
         BackgroundTemplates.Register(runtime);
         LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
+        MonsterTemplates.Register(runtime);
+        BossTemplates.Register(runtime);
+        CombatHud.Register(runtime);
         GiftTemplates.Register(runtime);
         RoadItemTemplates.Register(runtime);
         PetTemplates.Register(runtime);
@@ -30,6 +33,7 @@ public static class GameContent
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
+        ProgressionScreenTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
         OnlineSetup.Register(runtime);

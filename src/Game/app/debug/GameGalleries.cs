@@ -12,5 +12,7 @@ public static class GameGalleries
         new ArtGallery("art", LanguageID.Chinese, atlas, words),
         new ArtGallery("art-en", LanguageID.English, atlas, words),
         new SoundGallery(soundsFolder),
+        .. ScreenGallery.All(),
+        .. PlatformGallery.All(),
     ];
 }

@@ -90,6 +90,6 @@ public sealed class Car : BaseEntity, ITriggerEnter2D
         base.DoDead();
         AudioManager.Instance()?.PlayEffect(deadMusicEffect);
         HazardEffects.BrokenPieces(this);
-        if (curHp == 0f) MonsterManager.Instance?.MonsterDoDestory(this, false, true);
+        if (curHp == 0f) MonsterManager.Instance?.MonsterDoDestory(null, false, true);
     }
 }

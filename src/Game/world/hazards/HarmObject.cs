@@ -86,6 +86,6 @@ public class HarmObject : BaseEntity, ITriggerEnter2D
         base.DoDead();
         HazardEffects.BrokenPieces(this);
         AudioManager.Instance()?.PlayEffect(deadMusicEffect);
-        if (curHp <= 0f) MonsterManager.Instance?.MonsterDoDestory(this, false, true);
+        if (curHp <= 0f) MonsterManager.Instance?.MonsterDoDestory(null, false, true);
     }
 }
