@@ -1,5 +1,6 @@
 using Engine;
 using Quorvane.Menus;
+using Quorvane.Online;
 using Quorvane.Platform;
 using Quorvane.Progression;
 
@@ -18,7 +19,8 @@ public sealed class MenuScreenLinks : IScreenLinks
 
     public void ShowReward(Transform parent, int gold, int diamond) => RewardPanel.Open(parent)?.InitData(gold, diamond);
 
-    public void UpgradeClosed() { }
+    /// <summary>Levels bought mark the total-levels board for upload; the check uploads it.</summary>
+    public void UpgradeClosed() => HttpManager.Existing?.CheckRankDirty();
 
     public void IsAdAvailable(Action<bool> answer) => AdsManager.instance.IsAvailable(answer);
 

@@ -5,6 +5,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Quorvane.Progression;
 
@@ -295,8 +296,7 @@ public sealed class PetUI : Behaviour
     public void HandlePlayAdsOK()
     {
         var data = PlayerDataManager.playerData!;
-        data.stat.ad3 += 1;
-        Online.StatManager.Report("StatAds", "adPostion", "PetFragment");
+        StatManager.CountAd(StatManager.StatAdPostion.PetFragment);
         PlayerDataManager.AddPetPiece(currentPet, AdPieces);
         data.timeCounter.petFragment -= 1;
         PlayerDataManager.Save();
