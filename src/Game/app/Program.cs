@@ -1,6 +1,7 @@
 using Dict;
 using Engine.Analytics;
 using Quorvane.Online;
+using Quorvane.World;
 using Engine.Hosts.Desktop;
 
 namespace Quorvane.App;
@@ -16,7 +17,7 @@ public static class Program
             using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
             return DesktopLauncher.Run(new GameSetup(args), options);
         }
-        catch (TableLoadException e)
+        catch (Exception e) when (e is TableLoadException or LevelFileException or ArgumentException)
         {
             Console.Error.WriteLine($"Quorvane cannot start: {e.Message}");
             return 1;
