@@ -18,9 +18,9 @@ internal sealed class FightWorld
 
     public RunWorld Run { get; }
 
-    public FightWorld(int level = 1, bool waves = false, Common.RoleType hero = Common.RoleType.LSL, int seed = 7)
+    public FightWorld(int level = 1, bool waves = false, int seed = 7)
     {
-        Run = new RunWorld(hero: hero, level: level, seed: seed);
+        Run = new RunWorld(level: level, seed: seed);
         var road = Run.Road;
         road.isDebug = true;
         road.IsRepeat = true;
