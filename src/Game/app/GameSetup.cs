@@ -6,9 +6,11 @@ using Engine.Gallery;
 using Dict;
 using Engine.Diagnostics;
 using Engine.Hosts;
+using Engine.Storage;
 using Engine.Typography;
 using ClassSingleton;
 using Quorvane.Core;
+using Quorvane.Menus;
 using Quorvane.World;
 
 namespace Quorvane.App;
@@ -38,9 +40,8 @@ public sealed class GameSetup(string[] args) : IGameSetup
             return builder;
         });
         runtime.Assets.AddSource(art);
-        DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
-        // A broken table stops the start here, with its file and reason, rather than running on half the data.
-        GameTables.Load();
+        // A broken data file stops the start here, naming file, row and field, rather than running on half the data.
+        ShippedData.CheckAndLoad(path => runtime.Assets.Load<TextAsset>(path)?.Text);
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
         var sounds = new SynthClipLibrary(soundsFolder);
         runtime.Assets.AddSource(sounds);
@@ -51,6 +52,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
         // A broken level file stops the start too, naming the place in the file.
         CSingletn<DataManager>.Instance.LoadLevelFile();
         if (StartLevel is { } level) StartAt(level);
+        SaveFailureNotice.Watch(Settings.Store);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
     }
 

@@ -77,6 +77,7 @@ public sealed class WaveTests
         var monsters = world.Monsters;
         var box = new Engine.Assets.Prefab("test/box", () => { var go = new Engine.GameObject("TestBox"); go.AddComponent<Box>(); return go; });
         var buff = new Engine.Assets.Prefab("test/buff", () => new Engine.GameObject("TestBuff"));
+        monsters.goodProps.Clear();
         monsters.goodProps.Add(box);
         monsters.goodProps.Add(box);
         monsters.RandomBuff = buff;
