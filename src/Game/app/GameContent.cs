@@ -22,12 +22,16 @@ public static class GameContent
         BackgroundTemplates.Register(runtime);
         LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
+        MonsterTemplates.Register(runtime);
+        BossTemplates.Register(runtime);
+        CombatHud.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
         DialogTemplates.Register(runtime.Assets);
         MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
+        ProgressionScreenTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
         OnlineSetup.Register(runtime);

@@ -9,19 +9,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args);
+        var options = Branding.Apply(DesktopOptions.Parse(args));
         try
         {
-            using var host = new DesktopHost(new GameSetup(args), options);
             using var backend = BackendStartup.Start(args);
             using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
-            host.Run();
+            return DesktopLauncher.Run(new GameSetup(args), options);
         }
         catch (TableLoadException e)
         {
             Console.Error.WriteLine($"Quorvane cannot start: {e.Message}");
             return 1;
         }
-        return 0;
     }
 }

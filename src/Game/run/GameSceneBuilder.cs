@@ -33,7 +33,7 @@ public static class GameSceneBuilder
         var background = new GameObject("BackGround");
         BuildBackdrop(background);
         var road = BuildRoad(background);
-        new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        CombatScene.Build(RoadSurfaceY);
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -103,6 +103,7 @@ public static class GameSceneBuilder
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;
+        CombatScene.Connect(run);
         run.roads = BackgroundTemplates.All();
         var border = new GameObject("BorderTarget");
         border.Transform.Position = new Vector3(BorderTargetX, 0f, 0f);

@@ -9,7 +9,7 @@ using Quorvane.Progression;
 namespace Quorvane.Run;
 
 /// <summary>The run's companion object: score and diamonds, the level's scenery and road, revive and result.</summary>
-public sealed class MainGameController
+public sealed partial class MainGameController
 {
     public const string ResultScreenPath = "Prefabs/UI/ResultUI";
     public const float NarrowScreenOrthographicSize = 5f;
@@ -107,9 +107,6 @@ public sealed class MainGameController
     }
 
     public void GameUpdate(float dt) { }
-
-    /// <summary>The boss of the current level; bosses come with the boss fights.</summary>
-    public Monster? BossAppear() => null;
 
     /// <summary>Background index of the current level: each hero starts on its own, one step per level.</summary>
     public int GetBgIndex()

@@ -3,13 +3,14 @@ using Engine.Gallery;
 using Engine.Hosts;
 using Engine.Rendering;
 using Engine.Tests.Text;
+using Engine.UI;
 
 namespace Engine.Tests.Rendering;
 
 /// <summary>The scenes the capture tests draw: the galleries, two squares, and a step counter.</summary>
 public sealed class CaptureScenes(string firstScene) : IGameSetup
 {
-    public const string Squares = "squares", Counted = "counted";
+    public const string Squares = "squares", Counted = "counted", Taps = "taps", Corner = "corner";
 
     public string FirstScene => firstScene;
 
@@ -23,6 +24,35 @@ public sealed class CaptureScenes(string firstScene) : IGameSetup
             new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
             new GameObject("counter").AddComponent<StepCounter>();
         });
+        runtime.Scenes.Register(Corner, _ =>
+        {
+            new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+            var marker = RectTransform.Create("marker", Canvas.Create().Transform).Place(new Vector2(1f, 0f), new Vector2(24f, 24f), Vector2.Zero);
+            marker.GameObject.AddComponent<Image>().Color = Color.Red;
+        });
+        runtime.Scenes.Register(Taps, _ =>
+        {
+            new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            new GameObject("taps").AddComponent<TapRecorder>();
+        });
+    }
+
+    /// <summary>The frames in which Space and the left mouse button went down and up.</summary>
+    public sealed class TapRecorder : Behaviour
+    {
+        private readonly List<string> _seen = new();
+
+        protected override void Update()
+        {
+            var frame = EngineRuntime.Current.Clock.FrameCount;
+            var input = EngineRuntime.Current.Input;
+            if (input.GetKeyDown(Microsoft.Xna.Framework.Input.Keys.Space)) _seen.Add($"space-down@{frame}");
+            if (input.GetKeyUp(Microsoft.Xna.Framework.Input.Keys.Space)) _seen.Add($"space-up@{frame}");
+            if (input.GetMouseButtonDown(0)) _seen.Add($"click-down@{frame}:{input.MousePosition.X},{input.MousePosition.Y}");
+            if (input.GetMouseButtonUp(0)) _seen.Add($"click-up@{frame}");
+        }
+
+        public override string ToString() => string.Join(' ', _seen);
     }
 
     public sealed class StepCounter : Behaviour

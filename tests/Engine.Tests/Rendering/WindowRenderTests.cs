@@ -15,7 +15,7 @@ public class WindowRenderTests
         var offscreen = CaptureProcess.Run(scene, 640, 360, 20).Png;
         byte[] window;
         using (var screen = new VirtualScreen())
-            window = CaptureProcess.Run(scene, 640, 360, 20, fromWindow: true, new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = screen.Display }).Png;
+            window = CaptureProcess.Run(scene, 640, 360, 20, CaptureProcess.Mode.Window, new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11", ["DISPLAY"] = screen.Display }).Png;
 
         using var a = SKBitmap.Decode(offscreen);
         using var b = SKBitmap.Decode(window);

@@ -19,23 +19,37 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly IGameSetup _setup;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Keys[] _allKeys = Enum.GetValues<Keys>();
     private EngineRuntime _runtime = null!;
     private SpriteBatchContext _context = null!;
     private RenderTarget2D? _capture;
     private NativeGl? _gl;
+    private DesktopInput? _input;
+    private readonly ScreenFiller _fullscreen = new();
     private int _capturedFrames;
     private bool _wasActive = true;
 
-    public DesktopHost(IGameSetup setup, DesktopOptions options)
+    /// <exception cref="NoDisplayException">There is no display to open the window on (and no screenshot is asked for).</exception>
+    public DesktopHost(IGameSetup setup, DesktopOptions options) : this(DisplayCheck.Before(options), setup)
     {
+    }
+
+    private DesktopHost(DesktopOptions options, IGameSetup setup)
+    {
+        try
+        {
+            DisplayCheck.After(options);
+        }
+        catch (NoDisplayException)
+        {
+            Dispose();
+            throw;
+        }
         _setup = setup;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.Fullscreen,
             SynchronizeWithVerticalRetrace = options.ScreenshotPath is null,
             HardwareModeSwitch = false,
         };
@@ -45,6 +59,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        if (options.Fullscreen) _fullscreen.Toggle(this, _graphics);
     }
 
     /// <summary>Raised after the game is configured, with the runtime and the sprite batch context.</summary>
@@ -52,12 +67,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private bool Capturing => _options.ScreenshotPath is not null;
 
-    /// <summary>True when each captured frame is finished with glFinish (found through SDL).</summary>
-    internal bool FinishesFrames => _gl?.CanFinish == true;
-
     protected override void Initialize()
     {
         base.Initialize();
+        // The window is made anew when the game starts running, so the icon is set here.
+        if (_options.Icon is not null) WindowIcon.Set(Window.Handle, _options.Icon);
         _runtime = new EngineRuntime();
         _runtime.MakeCurrent();
         if ((_options.Seed ?? (Capturing ? DesktopOptions.CaptureSeed : null)) is { } seed) _runtime.SeedRandom(seed);
@@ -69,10 +83,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _context = new SpriteBatchContext(GraphicsDevice);
         _gl = new NativeGl();
         if (Capturing && !_options.CaptureFromWindow) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
-        Window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character)) _runtime.Input.Type(e.Character);
-        };
+        _input = new DesktopInput(Window, _runtime.Input);
+        _input.KeyPressed += OnKeyPressed;
         _setup.Configure(_runtime);
         Started?.Invoke(_runtime, _context);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
@@ -94,7 +106,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         _wasActive = true;
         _runtime.ScreenSize = CurrentScreenSize();
-        ReadInput();
+        _input!.Poll();
         if (_runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
         _runtime.Frame((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         _runtime.EndFrame();
@@ -137,48 +149,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         ? new NumVector2(_capture.Width, _capture.Height)
         : new NumVector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    private void ReadInput()
+    private void OnKeyPressed(Keys key)
     {
-        var input = _runtime.Input;
-        var keyboard = Keyboard.GetState();
-        foreach (var key in _allKeys) input.SetKey(key, keyboard.IsKeyDown(key));
-        if (keyboard.IsKeyDown(Keys.F11) && !_runtime.Input.GetKey(Keys.F11) ||
-            (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt)) && keyboard.IsKeyDown(Keys.Enter) && !_runtime.Input.GetKey(Keys.Enter))
-            ToggleFullscreen();
-        var mouse = Mouse.GetState(Window);
-        input.SetMousePosition(new NumVector2(mouse.X, mouse.Y));
-        input.SetMouseButton(0, mouse.LeftButton == ButtonState.Pressed);
-        input.SetMouseButton(1, mouse.RightButton == ButtonState.Pressed);
-        input.SetMouseButton(2, mouse.MiddleButton == ButtonState.Pressed);
-        var wheel = mouse.ScrollWheelValue;
-        input.AddScroll((wheel - _lastWheel) / 120f);
-        _lastWheel = wheel;
-        var pad = GamePad.GetState(PlayerIndex.One);
-        input.SetGamePad(pad.IsConnected ? PadButtons(pad) : 0);
+        var alt = _runtime.Input.IsLiveDown(Keys.LeftAlt) || _runtime.Input.IsLiveDown(Keys.RightAlt);
+        if (key == Keys.F11 || key == Keys.Enter && alt) ToggleFullscreen();
     }
 
-    private int _lastWheel;
-
-    private static Buttons PadButtons(GamePadState pad)
-    {
-        Buttons b = 0;
-        foreach (var button in PadButtonList)
-            if (pad.IsButtonDown(button)) b |= button;
-        return b;
-    }
-
-    private static readonly Buttons[] PadButtonList =
-    [
-        Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Start, Buttons.Back, Buttons.LeftShoulder, Buttons.RightShoulder,
-        Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight, Buttons.LeftTrigger, Buttons.RightTrigger,
-        Buttons.LeftThumbstickUp, Buttons.LeftThumbstickDown, Buttons.LeftThumbstickLeft, Buttons.LeftThumbstickRight,
-    ];
-
-    private void ToggleFullscreen()
-    {
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        _graphics.ApplyChanges();
-    }
+    private void ToggleFullscreen() => _fullscreen.Toggle(this, _graphics);
 
     private void SaveCaptureAndExit()
     {
@@ -207,6 +184,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            _input?.Dispose();
             _context?.Dispose();
             _capture?.Dispose();
             if (_runtime is not null && _runtime.TryGetService<AudioService>(out var audio)) audio!.Device.Dispose();

@@ -8,6 +8,9 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Quorvane";
 
+    /// <summary>The window's icon (straight RGBA); MonoGame's own when null.</summary>
+    public Rendering.Texture? Icon { get; init; }
+
     /// <summary>With a path, the host renders <see cref="ScreenshotFrames"/> frames offscreen, saves the last as PNG and exits.</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = 60;

@@ -11,14 +11,14 @@ internal sealed class NativeGl
     private delegate void GlFinish();
     private readonly GlFinish? _finish;
 
+    public const string NotFound = "glFinish not found: offscreen memory may grow";
+
     public NativeGl()
     {
         var p = NativeSdl.SDL_GL_GetProcAddress("glFinish");
         if (p != IntPtr.Zero) _finish = Marshal.GetDelegateForFunctionPointer<GlFinish>(p);
-        else Diagnostics.Log.Warn("glFinish not found: offscreen memory may grow");
+        else Diagnostics.Log.Warn(NotFound);
     }
-
-    public bool CanFinish => _finish is not null;
 
     public void Finish() => _finish?.Invoke();
 }

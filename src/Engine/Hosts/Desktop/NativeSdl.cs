@@ -14,9 +14,6 @@ internal static partial class NativeSdl
     public static partial IntPtr SDL_GetCurrentVideoDriver();
 
     [LibraryImport(Library)]
-    public static partial void SDL_GL_GetDrawableSize(IntPtr window, out int width, out int height);
-
-    [LibraryImport(Library)]
     public static partial IntPtr SDL_CreateRGBSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
 
     [LibraryImport(Library)]

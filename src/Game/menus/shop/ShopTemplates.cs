@@ -80,7 +80,7 @@ public static class ShopTemplates
         ScreenKit.Picture(shop.coinBtn.Transform, "Diamond", new Vector2(44f, 44f), new Vector2(-80f, 2f), GameSprites.Get("UI/Icon_Diamond"));
         shop.coinText = ScreenKit.ButtonText(shop.coinBtn);
         shop.coinText.RectTransform.AnchoredPosition = new Vector2(20f, 0f);
-        shop.descText = ScreenKit.Label(panel, "descText", new Vector2(1000f, 40f), new Vector2(0f, -300f), 26f, ScreenKit.Ink);
+        shop.descText = ScreenKit.Label(panel, "descText", new Vector2(1000f, 40f), new Vector2(0f, -58f), 26f, ScreenKit.Ink);
     }
 
     private static GameObject BuildDialogGetCoin()

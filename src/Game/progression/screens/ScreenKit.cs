@@ -15,6 +15,8 @@ namespace Quorvane.Progression;
 /// </summary>
 public static class ScreenKit
 {
+    public const string ShopPath = "Prefabs/UI/CoinShop";
+
     /// <summary>Screens start a little small; opening pops them to full size.</summary>
     public const float OpeningScale = 0.8f;
 
@@ -134,8 +136,8 @@ public static class ScreenKit
     /// </summary>
     public static (Button diamonds, Button gold) Balances(Transform screen, Action? openShop)
     {
-        var diamonds = Counter(screen, "Coin", "UI/Icon_Diamond", new Vector2(-470f, -40f));
-        var gold = Counter(screen, "Gold", "UI/Icon_Gold", new Vector2(-200f, -40f));
+        var diamonds = Counter(screen, "Coin", "UI/Icon_Diamond", new Vector2(-300f, -40f));
+        var gold = Counter(screen, "Gold", "UI/Icon_Gold", new Vector2(-30f, -40f));
         if (openShop is not null)
         {
             diamonds.OnClick.AddListener(openShop);

@@ -66,6 +66,7 @@ public static class RunHud
         BuildBossBar(run, playing);
         var ui = canvas.Transform.Find("UI")!;
         RunHudPanels.Build(run, canvas.Transform, ui, playing);
+        CombatHud.Build(run, ui);
         BuildLevelChange(run, ui);
     }
 
