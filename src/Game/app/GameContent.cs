@@ -21,8 +21,8 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
-        DialogTemplates.Register(runtime.Assets);
-        MessageQueue.Attach(runtime);
+        MenuContent.Register(runtime);
+        MenuContext.Current = new RunForMenus();
         SceneRegistry.Register(runtime);
     }
 }

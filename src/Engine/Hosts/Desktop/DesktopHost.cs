@@ -65,7 +65,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             if (!char.IsControl(e.Character)) _runtime.Input.Type(e.Character);
         };
+        var display = _runtime.GetService<Display.DisplaySettings>();
+        display.Report(_graphics.IsFullScreen, _graphics.SynchronizeWithVerticalRetrace);
         _setup.Configure(_runtime);
+        if (!Capturing) ApplyDisplay(display);
+        display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
     }
@@ -152,6 +156,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private void ToggleFullscreen()
     {
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.ApplyChanges();
+        _runtime.GetService<Display.DisplaySettings>().Report(_graphics.IsFullScreen, _graphics.SynchronizeWithVerticalRetrace);
+    }
+
+    /// <summary>Puts the game's window and refresh choice into effect (a capture keeps its fixed offscreen frames).</summary>
+    private void ApplyDisplay(Display.DisplaySettings display)
+    {
+        if (Capturing) return;
+        if (_graphics.IsFullScreen == display.Fullscreen && _graphics.SynchronizeWithVerticalRetrace == display.VSync) return;
+        _graphics.IsFullScreen = display.Fullscreen;
+        _graphics.SynchronizeWithVerticalRetrace = display.VSync;
         _graphics.ApplyChanges();
     }
 

@@ -18,6 +18,9 @@ public sealed partial class UserManager
     {
     }
 
+    /// <summary>The health advisory of the loading scene was shown in this process.</summary>
+    public bool isShowedWarning;
+
     /// <summary>Raised with the new diamond balance.</summary>
     public event Action<int>? onCoinChanged;
 
