@@ -21,8 +21,9 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        SceneRegistry.Register(runtime);
+        // Last: the menus fill in stand-ins only for screens no other piece registered.
         MenuContent.Register(runtime);
         MenuContext.Current = new RunForMenus();
-        SceneRegistry.Register(runtime);
     }
 }

@@ -18,18 +18,37 @@ internal sealed class MenuWorld
 {
     public const string BareScene = "Bare";
 
-    public MenuWorld(ISettingsStore? settings = null)
+    public MenuWorld(ISettingsStore? settings = null, string firstScene = BareScene)
     {
         Settings = settings ?? new MemorySettingsStore();
         Host = new HeadlessHost(settings: Settings);
         RunWorld.ResetStatics();
+        Quorvane.Progression.UserManager.instance.isShowedWarning = false;
         Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         GameContent.Register(Runtime);
         Runtime.Scenes.Register(BareScene, _ => Canvas.Create("Canvas"));
         Runtime.Scenes.Register("NoCanvas", _ => new GameObject("Nothing"));
         Managers.Ensure();
-        Runtime.Scenes.LoadNow(BareScene);
+        Runtime.Scenes.LoadNow(firstScene);
         Step();
+    }
+
+    public string SceneName => Runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>Steps until the scene of that name is up and has run a frame.</summary>
+    public void WaitForScene(string name, int maxFrames = 900)
+    {
+        Assert.True(RunUntil(() => SceneName == name, maxFrames), $"still in {SceneName}, waiting for {name}");
+        Step(2);
+    }
+
+    /// <summary>Signs in through the login screen's button and lets the menu settle.</summary>
+    public void SignIn()
+    {
+        var login = All<Quorvane.Menus.PrivatePoliceManager>().Single();
+        Click(login.LoginBtn!);
+        Assert.True(GameManager.Instance()!.HasLogin);
+        RunFor(0.4f);
     }
 
     public HeadlessHost Host { get; }

@@ -21,7 +21,11 @@ public sealed class MainUI : Behaviour
         RankPath = "Prefabs/UI/RankPanel", SettingPath = "Prefabs/UI/SettingPanel", CoinShopPath = "Prefabs/UI/CoinShop";
     public const float RootShift = 50f, RedTipSeconds = 1f;
 
-    public static MainUI? Instance { get; private set; }
+    private static MainUI? _instance;
+    private static EngineRuntime? _owner;
+
+    /// <summary>The first main menu that started in this engine and is still there.</summary>
+    public static MainUI? Instance => _owner == EngineRuntime.Current && _instance is { IsDestroyed: false } menu ? menu : null;
 
     public GameObject? _chooseUi;
     public ChooseLvPanel? ChoosePanel;
@@ -38,7 +42,11 @@ public sealed class MainUI : Behaviour
     {
         if (root is not null && GameManager.Instance() is { } manager)
             root.Transform.LocalPosition += new Vector3(manager.IsIphoneXDevice() ? 0f : RootShift, 0f, 0f);
-        Instance ??= this;
+        if (Instance is null)
+        {
+            _instance = this;
+            _owner = EngineRuntime.Current;
+        }
         _chooseUi ??= GameObject.Find(ChooseRolePath);
         SetSprites();
         Wire();
@@ -60,7 +68,7 @@ public sealed class MainUI : Behaviour
     protected override void OnDestroy()
     {
         LanguageChoice.Changed -= ShowLanguageParts;
-        if (Instance == this) Instance = null;
+        if (_instance == this) _instance = null;
     }
 
     private void SetSprites()

@@ -74,7 +74,7 @@ public sealed class KeyBindingPanel : Behaviour, ICancelHandler
         if (KeyBindings.Rebind(action, key) is { } refusal)
         {
             var name = KeyBindings.KeyName(key);
-            NoAdsTip.Create(refusal.TakenBy is { } other ? Words.Format("TEXT_KEYUSED", name, Words.Of("TEXT_ACTION_" + other)) : Words.Format("TEXT_KEYRESERVED", name), 2f, false);
+            NoAdsTip.Create(refusal.TakenBy is { } other ? Words.Format("TEXT_KEYUSED", name, Words.Of(KeyTexts.Of(other))) : Words.Format("TEXT_KEYRESERVED", name), 2f, false);
             return;
         }
         AudioManager.Instance()?.OnButtonAudioPlay();
