@@ -65,10 +65,20 @@ public sealed class EngineRuntime
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>The one random generator every random draw of the game takes from; seeded, a run repeats exactly.</summary>
+    public Random Random { get; private set; } = new();
+
+    public void SeedRandom(int seed) => Random = new Random(seed);
+
     /// <summary>When true, an exception in game code stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowErrors { get; set; }
 
     public int ErrorCount { get; private set; }
+
+    /// <summary>Game code asked the application to end; the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     public int UpdatingBehaviours => Behaviours.UpdateCount;
 

@@ -14,9 +14,13 @@ public sealed class HeadlessHost
     {
         FrameSeconds = frameSeconds;
         Runtime = new EngineRuntime { RethrowErrors = true, ScreenSize = screenSize ?? new Vector2(1280, 720) };
+        Runtime.SeedRandom(Seed);
         Runtime.MakeCurrent();
         Settings.Store = settings ?? new MemorySettingsStore();
     }
+
+    /// <summary>The random generator's seed, so headless runs repeat.</summary>
+    public const int Seed = 1;
 
     public EngineRuntime Runtime { get; }
     public float FrameSeconds { get; set; }

@@ -37,6 +37,9 @@ public sealed class InputState
         _live[i] = down;
     }
 
+    /// <summary>Whether a host has set the key down (before the next frame's snapshot).</summary>
+    public bool IsLiveDown(Keys key) => (uint)key < KeyCount && _live[(int)key];
+
     public void SetMouseButton(int button, bool down)
     {
         if ((uint)button >= 3) return;

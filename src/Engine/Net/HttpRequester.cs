@@ -17,6 +17,7 @@ public sealed class HttpRequester : IDisposable
     private readonly HttpClient _client;
     private readonly CancellationTokenSource _lifetime = new();
     private TimeSpan _timeout;
+    private KeyValuePair<string, string>[] _headers = [];
     private bool _disposed;
 
     public HttpRequester(MainThreadQueue mainThread, TimeSpan timeout)
@@ -35,6 +36,14 @@ public sealed class HttpRequester : IDisposable
             ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, TimeSpan.Zero);
             _timeout = value;
         }
+    }
+
+    /// <summary>Sends <paramref name="name"/>: <paramref name="value"/> with every request started from now on.</summary>
+    public void SetHeader(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        _headers = [.. _headers.Where(h => !string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)), new(name, value)];
     }
 
     public WebRequestHandle Get(string url, Action<WebResult> onDone) =>
@@ -65,7 +74,7 @@ public sealed class HttpRequester : IDisposable
         var cancellation = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
         cancellation.CancelAfter(_timeout);
         var handle = new WebRequestHandle(cancellation);
-        var request = new PendingRequest(method, url, form?.Encode(), _timeout);
+        var request = new PendingRequest(method, url, form?.Encode(), _headers, _timeout);
         _ = RunAsync(request, handle, onDone);
         return handle;
     }
@@ -85,6 +94,8 @@ public sealed class HttpRequester : IDisposable
         try
         {
             using var request = new HttpRequestMessage(pending.Method, address);
+            foreach (var (name, value) in pending.Headers)
+                request.Headers.TryAddWithoutValidation(name, value);
             if (pending.FormBody is not null)
                 request.Content = new StringContent(pending.FormBody, Encoding.UTF8, FormMediaType);
             using var response = await _client.SendAsync(request, token).ConfigureAwait(false);
@@ -102,5 +113,6 @@ public sealed class HttpRequester : IDisposable
         }
     }
 
-    private sealed record PendingRequest(HttpMethod Method, string Url, string? FormBody, TimeSpan Timeout);
+    private sealed record PendingRequest(HttpMethod Method, string Url, string? FormBody,
+        KeyValuePair<string, string>[] Headers, TimeSpan Timeout);
 }

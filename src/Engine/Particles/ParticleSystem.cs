@@ -26,8 +26,6 @@ public readonly record struct ParticleBurst(float Time, int Count);
 /// </summary>
 public sealed class ParticleSystem : Renderer, ISystemMember
 {
-    private static uint _seeds = 1;
-
     private readonly List<ParticleBurst> _bursts = new();
     private Particle[] _particles = new Particle[100];
     private int _count;
@@ -37,7 +35,7 @@ public sealed class ParticleSystem : Renderer, ISystemMember
     private bool _stopActionDue;
     private bool _enablePlayDue;
     private float _duration = 1f;
-    private ParticleRandom _random = new(_seeds++ * 2654435761u);
+    private ParticleRandom _random = new((uint)EngineRuntime.Current.Random.Next());
 
     private int _systemSlot = -1;
     ref int ISystemMember.SystemSlot => ref _systemSlot;

@@ -13,4 +13,13 @@ public static class Settings
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    /// <summary>Values the store took out of use, oldest first; empty for a store that keeps none.</summary>
+    public static IReadOnlyList<SetAsideValue> SetAside => (Store as ISettingsRecovery)?.SetAside ?? [];
+
+    /// <summary>Takes a value out of use without losing it (<see cref="ISettingsRecovery.SetAsideKey"/>).</summary>
+    public static void SetAsideKey(string key, string reason)
+    {
+        if (Store is ISettingsRecovery recovery) recovery.SetAsideKey(key, reason);
+    }
 }

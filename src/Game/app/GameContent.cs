@@ -1,6 +1,7 @@
 using Engine;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Progression;
 using Quorvane.Run;
 using Quorvane.World;
 
@@ -14,16 +15,29 @@ public static class GameContent
         GameLayers.Define();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
+        BulletTemplates.Register(runtime);
         RoleTemplates.Register(runtime);
         BuffTemplates.Register(runtime);
         RoadTemplates.Register(runtime);
+        BackgroundTemplates.Register(runtime);
+        LevelAwardTemplate.Register(runtime);
         GoldTemplates.Register(runtime);
+        MonsterTemplates.Register(runtime);
+        BossTemplates.Register(runtime);
+        CombatHud.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
+        ShopTemplates.Register(runtime);
+        ProgressionScreenTemplates.Register(runtime);
+        ScreenLinks.Current = new MenuScreenLinks();
+        PlatformWiring.Register(runtime);
+        OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
-        // Last: the menus fill in stand-ins only for screens no other piece registered.
+        // After the other pieces: the menus fill in stand-ins only for screens no other piece registered.
         MenuContent.Register(runtime);
         MenuContext.Current = new RunForMenus();
+        HomeBackend.Current = new HttpManagerForMenus();
+        TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }

@@ -6,8 +6,10 @@ using Engine.Gallery;
 using Dict;
 using Engine.Diagnostics;
 using Engine.Hosts;
+using Engine.Storage;
 using Engine.Typography;
 using Quorvane.Core;
+using Quorvane.Menus;
 
 namespace Quorvane.App;
 
@@ -32,9 +34,8 @@ public sealed class GameSetup(string[] args) : IGameSetup
             return builder;
         });
         runtime.Assets.AddSource(art);
-        DictManager.TextProvider = path => runtime.Assets.Load<TextAsset>(path)?.Text;
-        // A broken table stops the start here, with its file and reason, rather than running on half the data.
-        GameTables.Load();
+        // A broken data file stops the start here, naming file, row and field, rather than running on half the data.
+        ShippedData.CheckAndLoad(path => runtime.Assets.Load<TextAsset>(path)?.Text);
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
         var sounds = new SynthClipLibrary(soundsFolder);
         runtime.Assets.AddSource(sounds);
@@ -42,6 +43,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
         _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
         Fonts.Default = Font.Load(regularFonts, boldFonts);
         GameContent.Register(runtime);
+        SaveFailureNotice.Watch(Settings.Store);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
     }
 

@@ -67,9 +67,10 @@ public static class ManagerTemplates
     }
 
     /// <exception cref="TableLoadException">A table is missing or broken.</exception>
+    /// <exception cref="LevelFileException">The level file is broken.</exception>
     private static void PrepareData()
     {
-        _ = CSingletn<DataManager>.Instance;
         GameTables.Load();
+        CSingletn<DataManager>.Instance.LoadLevelFile();
     }
 }

@@ -8,10 +8,14 @@ public static class Managers
 {
     public const string AudioManagerPath = "Prefabs/Managers/AudioManager";
 
+    /// <summary>The other folders' long-lived managers (object name, template path), added by the composition root.</summary>
+    public static readonly List<(string Name, string TemplatePath)> Others = [];
+
     public static void Ensure()
     {
         EnsureObject(nameof(GameManager), GameManager.AssetPath);
         EnsureObject(nameof(AudioManager), AudioManagerPath);
+        foreach (var (name, path) in Others) EnsureObject(name, path);
     }
 
     private static void EnsureObject(string name, string templatePath)

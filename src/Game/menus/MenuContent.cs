@@ -9,7 +9,6 @@ public static class MenuContent
     {
         DialogTemplates.Register(runtime.Assets);
         ChoiceTemplates.Register(runtime.Assets);
-        LoginTemplate.Register(runtime.Assets);
         SettingTemplates.Register(runtime.Assets);
         PendingScreens.RegisterMissing(runtime.Assets);
         MessageQueue.Attach(runtime);

@@ -1,13 +1,34 @@
 using Engine;
+using Engine.UI;
+using Quorvane.Core;
 
 namespace Quorvane.Run;
 
-/// <summary>The run's HUD panel; the opponent marker and buff bars come with the run's screens.</summary>
-public sealed class GamePanel : Behaviour
+/// <summary>
+/// The run's HUD panel: the time left of the four pickup buffs (each tip shown only while its buff runs), the
+/// special gun's time bar while one is in hand, the jump button closed during a flight, and the
+/// opponent marker.
+/// </summary>
+public sealed partial class GamePanel : Behaviour
 {
+    public const string BuffPanelPath = "Canvas/UI/GamePanel/buffPanel/panel/";
+    public const string JumpPath = "Canvas/UI/GamePanel/GamePlaying/JumpRoot/Btn_Jump";
+    public const string SkillPath = "Canvas/UI/GamePanel/GamePlaying/root/Btn_Invincible";
+    public const int TipCount = 4;
+    /// <summary>The buff tips in buff-type order: invincible, sprint, fly, treasure.</summary>
+    public static readonly string[] TipNames = ["I", "S", "F", "T"];
+
     public static GamePanel? instance;
 
-    public float _opponectScore;
+    public BuffSystem? buffSystem;
+    public readonly Image?[] buffFills = new Image?[TipCount];
+    public readonly bool[] _TipSwich = new bool[TipCount];
+    public Button? jumpBtn, invincibleBtn;
+    /// <summary>The special gun's time bar (filled by the gun) and its back, shown while a special gun is in hand.</summary>
+    public GameObject? gunBar;
+    public Image? gunFill;
+
+    private readonly bool[] _tipShown = new bool[TipCount];
 
     protected override void Awake() => instance = this;
 
@@ -16,6 +37,44 @@ public sealed class GamePanel : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the opponent just above the packed score.</summary>
-    public void LoadOppoent(float score) => _opponectScore = score;
+    protected override void Start()
+    {
+        for (var i = 0; i < TipCount; i++)
+        {
+            buffFills[i] ??= GameObject.Find(BuffPanelPath + TipNames[i] + "/fill")?.GetComponent<Image>();
+            buffFills[i]?.Transform.Parent?.GameObject.SetActive(false);
+        }
+        jumpBtn = GameObject.Find(JumpPath)?.GetComponent<Button>();
+        invincibleBtn = GameObject.Find(SkillPath)?.GetComponent<Button>();
+        StartOpponent();
+    }
+
+    protected override void Update()
+    {
+        RefreshBuffs();
+        if (jumpBtn is not null) jumpBtn.Interactable = buffSystem is not { IsInFlyTime: true };
+        var gunInHand = gunFill is { FillAmount: > 0f };
+        gunBar?.SetActive(gunInHand);
+        gunFill?.GameObject.SetActive(gunInHand);
+        RefreshOpponent();
+    }
+
+    private void RefreshBuffs()
+    {
+        Array.Clear(_TipSwich);
+        if (buffSystem is not null)
+            foreach (var buff in buffSystem.buffs)
+            {
+                var i = (int)buff.Type;
+                if (i >= TipCount) continue;
+                _TipSwich[i] = true;
+                if (buffFills[i] is { } fill) fill.FillAmount = Math.Clamp(buff.LetfTime / buff.LastTime, 0f, 1f);
+            }
+        for (var i = 0; i < TipCount; i++)
+        {
+            if (_tipShown[i] == _TipSwich[i]) continue;
+            _tipShown[i] = _TipSwich[i];
+            buffFills[i]?.Transform.Parent?.GameObject.SetActive(_TipSwich[i]);
+        }
+    }
 }

@@ -33,7 +33,7 @@ public static class GameSceneBuilder
         var background = new GameObject("BackGround");
         BuildBackdrop(background);
         var road = BuildRoad(background);
-        new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        CombatScene.Build(RoadSurfaceY);
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -44,25 +44,11 @@ public static class GameSceneBuilder
         BuildCamera(road, birth, airGround);
     }
 
-    public static readonly string[] BackdropLayers = ["sky", "far", "mid", "near"];
-    public const float BackdropWidth = 19.2f;
+    /// <summary>The mark at the left of the view that background tiles wrap at once their end has passed it.</summary>
+    public const float BorderTargetX = LeftBorderX;
 
-    /// <summary>The first level's scenery behind the road, two screens wide, its bottom on the bottom of the view.</summary>
-    private static void BuildBackdrop(GameObject background)
-    {
-        var bg = new GameObject("BG1");
-        bg.Transform.SetParent(background.Transform, false);
-        var manager = GameManager.Instance();
-        var index = manager is null ? 0 : (manager.gameHardDegree + (int)manager.roleType - 1) % Math.Max(1, manager.GameBgCount);
-        for (var layer = 0; layer < BackdropLayers.Length; layer++)
-            for (var tile = 0; tile < 2; tile++)
-            {
-                var go = new GameObject(BackdropLayers[layer] + tile);
-                go.Transform.SetParent(bg.Transform, false);
-                go.Transform.LocalPosition = new Vector3(-BackdropWidth / 2f + tile * BackdropWidth, -OrthographicSize, 0f);
-                GameSprites.Draw(go, $"Backgrounds/BG{index}/{BackdropLayers[layer]}", RunLayers.Background, layer);
-            }
-    }
+    /// <summary>The first level's scenery slot; the run screen puts the level's background scene in its place.</summary>
+    private static void BuildBackdrop(GameObject background) => new GameObject("BG1").Transform.SetParent(background.Transform, false);
 
     private static Transform BuildRoad(GameObject background)
     {
@@ -112,10 +98,16 @@ public static class GameSceneBuilder
         go.SetActive(false);
         go.AddComponent<Camera>().OrthographicSize = OrthographicSize;
         var run = go.AddComponent<MainGame>();
+        go.AddComponent<ShakeCamera>();
         RunHud.Build(run);
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;
+        CombatScene.Connect(run);
+        run.roads = BackgroundTemplates.All();
+        var border = new GameObject("BorderTarget");
+        border.Transform.Position = new Vector3(BorderTargetX, 0f, 0f);
+        run.borderTarget = border.Transform;
         go.SetActive(true);
     }
 }

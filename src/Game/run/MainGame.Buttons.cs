@@ -102,13 +102,8 @@ public sealed partial class MainGame
     public void GameGoOn()
     {
         _pausedByPlayer = false;
-        if (countdown is null)
-        {
-            ResumeAfterCountdown();
-            return;
-        }
-        countdown.GameObject.SetActive(true);
-        countdown.SetBool("isShow", true);
+        if (countdown is null) ResumeAfterCountdown();
+        else countdown.Show(this);
     }
 
     /// <summary>The end of the resume countdown: the run, the hero, the monsters and the boss go on.</summary>
@@ -118,9 +113,6 @@ public sealed partial class MainGame
         runPlayer?.RoleConatrollContinue();
         MonsterState(false);
         _controller.currentMonster?.MonsterContinue();
-        if (countdown is null) return;
-        countdown.SetBool("isShow", false);
-        countdown.GameObject.SetActive(false);
     }
 
     public void GameRestart()

@@ -18,7 +18,7 @@ public sealed partial class MainGame
         Register(EventMessageType.AddScore, p => _controller.AddScore(Num(p)));
         Register(EventMessageType.GameResult, _ => ShowResurgence());
         Register(EventMessageType.AriseRoleStatus, p => runPlayer?.AriseRoleDamage(p is FloatEventParameters f ? (GunType)(int)f.num : GunType.BaseGun));
-        Register(EventMessageType.DoubleGold, p => runPlayer?.StartDoubleGoldEffect(Num(p)));
+        Register(EventMessageType.DoubleGold, OnDoubleGold);
         Register(EventMessageType.RefreshRevive, _ => RefreshRevivePrice());
         Register(EventMessageType.GamePause, _ => PauseBtnOnCLick());
     }
@@ -37,6 +37,12 @@ public sealed partial class MainGame
     {
         _controller.AddDiamond(Num(p), false);
         PlayCounterAnimation(diamondAnimator);
+    }
+
+    /// <summary>Double gold for the payload's seconds; without a payload nothing changes.</summary>
+    private void OnDoubleGold(BaseEventParameters? p)
+    {
+        if (p is FloatEventParameters f) runPlayer?.StartDoubleGoldEffect(f.num);
     }
 
     private void OnInvincible(BaseEventParameters? p)

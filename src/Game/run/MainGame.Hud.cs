@@ -12,11 +12,17 @@ public sealed partial class MainGame
 {
     public Animator? goldAnimator;
     public Animator? diamondAnimator;
-    public Animator? fuhuoAnimator;
-    public Animator? countdown;
+    /// <summary>The revive offer's countdown.</summary>
+    public FuHuoExit? fuhuoAnimator;
+    /// <summary>The resume countdown on "TimeLeft".</summary>
+    public TimeLeft? countdown;
+    public ReviveComfirm? ReviveComfirmPanel;
+    public GamePanel? gamePanel;
 
     public Text? gainScore, gainDiamond, currentHp, invincibleText, roleLv, lifeNumText, currentLevel, diamondBuyCost, bossPercentage;
-    public Image? roleHp, magnetProgress, invincibleProgress, invincibleMask, bossHp;
+    /// <summary>The player's diamonds, shown on the revive offer beside the price.</summary>
+    public Text? diamondBalance;
+    public Image? roleHp, gunProgress, magnetProgress, invincibleProgress, invincibleMask, bossHp;
     public Button? invincibleBtn;
     public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
     public RectTransform? jumpRoot;
@@ -29,6 +35,8 @@ public sealed partial class MainGame
     public float HpFill { get; private set; } = 1f;
     public string HpText { get; private set; } = "";
     public float MagnetFill { get; private set; }
+    /// <summary>The special gun's use time left, as a share of its whole time.</summary>
+    public float GunTimeFill { get; private set; }
     public float InvincibleFill { get; private set; }
     public float InvincibleOverlayFill { get; private set; }
     public string InvincibleCountText { get; private set; } = "";
@@ -87,6 +95,12 @@ public sealed partial class MainGame
         {
             RefreshRevivePrice();
         }
+    }
+
+    public void SetGunTimeBar(float fill)
+    {
+        GunTimeFill = fill;
+        if (gunProgress is not null) gunProgress.FillAmount = fill;
     }
 
     public void SetMagnetBar(float fill)
@@ -158,7 +172,7 @@ public sealed partial class MainGame
 
     private static void PlayCounterAnimation(Animator? animator) => animator?.SetBool("isFire", true);
 
-    private void FindCountdown() => countdown = GameObject.Find("TimeLeft")?.GetComponent<Animator>();
+    private void FindCountdown() => countdown ??= GameObject.Find("TimeLeft")?.GetComponent<TimeLeft>();
 
     private void ShowRevivePanel(bool shown)
     {
@@ -176,6 +190,7 @@ public sealed partial class MainGame
     {
         RevivePriceText = price.ToString(CultureInfo.InvariantCulture);
         RevivePriceRed = red;
+        if (diamondBalance is not null) diamondBalance.Value = UserManager.instance.coin.ToString(CultureInfo.InvariantCulture);
         if (diamondBuyCost is null) return;
         diamondBuyCost.Value = RevivePriceText;
         diamondBuyCost.Color = red ? PriceTooHigh : Color.White;

@@ -46,6 +46,10 @@ public sealed partial class MainGame : BaseLayer
     public Transform? road;
     public AirGround? AirGround;
     public BGChangeController? bgChangeController;
+    /// <summary>The background scenes by background index.</summary>
+    public List<Prefab> roads = new();
+    /// <summary>The mark background tiles wrap at.</summary>
+    public Transform? borderTarget;
     public Camera? mainCamera;
     public string GameBgMusic = "Run/GameBgMusic";
     public string FuhuoBgMusic = "Run/FuhuoBgMusic";
@@ -89,6 +93,7 @@ public sealed partial class MainGame : BaseLayer
         {
             runPlayer.mainGame = this;
             runPlayer.buffSystem.mainGame = this;
+            if (gamePanel is not null) gamePanel.buffSystem = runPlayer.buffSystem;
             SetHpFill(runPlayer.curHp / runPlayer.Hp);
         }
         SetMagnetBar(0f);

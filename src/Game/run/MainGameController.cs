@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Rendering;
 using Quorvane.World;
 using Quorvane.Core;
@@ -7,7 +9,7 @@ using Quorvane.Progression;
 namespace Quorvane.Run;
 
 /// <summary>The run's companion object: score and diamonds, the level's scenery and road, revive and result.</summary>
-public sealed class MainGameController
+public sealed partial class MainGameController
 {
     public const string ResultScreenPath = "Prefabs/UI/ResultUI";
     public const float NarrowScreenOrthographicSize = 5f;
@@ -106,9 +108,6 @@ public sealed class MainGameController
 
     public void GameUpdate(float dt) { }
 
-    /// <summary>The boss of the current level; bosses come with the boss fights.</summary>
-    public Monster? BossAppear() => null;
-
     /// <summary>Background index of the current level: each hero starts on its own, one step per level.</summary>
     public int GetBgIndex()
     {
@@ -117,15 +116,27 @@ public sealed class MainGameController
         return (manager.gameHardDegree + manager.startBgIndex - 1) % manager.GameBgCount;
     }
 
-    /// <summary>The scenery and road of the current level: the road's loose objects are cleared, the theme follows the background.</summary>
+    public static readonly Vector3 AwardSegmentOffset = new(10f, 0f, 0f);
+
+    /// <summary>
+    /// The scenery and road of the current level: everything on the road goes, the background scene of the
+    /// level takes the old one's place and the road's theme follows it.
+    /// </summary>
     public void CreateNewBackGroundScene()
     {
         if (road is not null)
             for (var i = road.ChildCount - 1; i >= 0; i--) road.GetChild(i).GameObject.Destroy();
+        var place = gameMoveBg?.Transform.Position ?? Vector3.Zero;
+        gameMoveBg?.Destroy();
+        var assets = EngineRuntime.Current.Assets;
+        if (assets.Contains(LevelAwardTemplate.Path)) assets.Load<Prefab>(LevelAwardTemplate.Path)?.Instantiate(place + AwardSegmentOffset, road);
+        var index = GetBgIndex();
+        var scenes = _mainGame.roads;
+        gameMoveBg = index < scenes.Count ? scenes[index].Instantiate(place, backGround?.Transform) : null;
         var roads = RoadController.instance;
         if (roads is not null)
         {
-            roads.ChangeTheme(RoadController.IndexToType(GetBgIndex()));
+            roads.ChangeTheme(RoadController.IndexToType(index));
             roads.LoadRoad(GameManager.Instance()?.gameHardDegree ?? 1);
         }
         foreach (var action in OnLevelStart) action();

@@ -10,7 +10,11 @@ namespace Quorvane.Run;
 
 public sealed partial class RoleController
 {
-    public const float InvincibleScale = 0.65f;
+    /// <summary>
+    /// The hero's size while invincible. The heroes are drawn at twice the size their scale is set for (a
+    /// standard hero at 0.5 shows at 1), so the invincible 0.65 is 1.3 here, for every hero.
+    /// </summary>
+    public const float InvincibleScale = 1.3f;
     public const float InvincibleLift = 0.5f;
     public const float InvincibleAnimationSpeed = 1.1f;
     public const float InvincibleEndBlinkSeconds = 1f;
@@ -19,8 +23,8 @@ public sealed partial class RoleController
     public const float FlyBobAmplitude = 0.6f;
     public const float FlyBobFrequency = 4f;
 
-    /// <summary>The hero's scale outside invincibility.</summary>
-    public float normalScale = 0.5f;
+    /// <summary>The hero's scale outside invincibility (set by the hero's template).</summary>
+    public float normalScale = 1f;
 
     public bool isFlying;
     public float time;

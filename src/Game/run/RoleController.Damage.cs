@@ -52,10 +52,15 @@ public sealed partial class RoleController
     }
 
     /// <summary>Flashes the screen red.</summary>
-    private void DoHarm() => hurtFlash?.GetComponent<Animator>()?.SetTrigger("Hurt");
+    private void DoHarm() => hurtFlash?.GetComponent<DoHurt>()?.DoHarm();
 
-    // Lives count extra lives, so the last one lost leaves -1; the screen never shows fewer than none.
-    private void ShowLives() => mainGame?.ShowLives(Math.Max(0, lifeCount));
+    /// <summary>
+    /// Lives as the screen shows them: none once dead, else at least the one being played (a hero whose
+    /// table gives no extra life has a count of 0 and still plays one).
+    /// </summary>
+    public int LivesLeft => curHp <= 0f ? 0 : Math.Max(1, lifeCount);
+
+    private void ShowLives() => mainGame?.ShowLives(LivesLeft);
 
     public override void DoHurtEffect() =>
         EventDispatcher.FireEventHandler(EventMessageType.PlayerHpChange, new FloatEventParameters(curHp / Hp));
@@ -77,6 +82,9 @@ public sealed partial class RoleController
         ComboReset(true);
         curHp = 0f;
         ResetHpStatus();
+        // A fall or a push off the screen kills without a hit: the HUD learns of the death here.
+        DoHurtEffect();
+        ShowLives();
         if (mainGame is not null) mainGame.isFire = false;
         DelayComboReset();
         if (manager is not null) manager.IsGameOn = false;

@@ -73,6 +73,7 @@ public sealed partial class RoleController : BaseEntity
         shadow = Child("Shadow");
         groundProbe = Child("GroundProbe");
         hurtFlash = GameObject.Find("Hurt");
+        FindComboDisplay();
         avoidenceTime = GameManager.Instance()?.roleAvoidenceTime ?? avoidenceTime;
         shadow?.SetActive(false);
         InitGuns();

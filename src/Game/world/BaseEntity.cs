@@ -75,8 +75,11 @@ public partial class BaseEntity : Behaviour
     public virtual void OnBombTrigger()
     {
         destoryEffect?.Instantiate(Transform.Position);
-        GameObject.Destroy();
+        RemoveFromWorld();
     }
+
+    /// <summary>Takes the entity out of the run; pooled kinds park their copy instead of destroying it.</summary>
+    protected virtual void RemoveFromWorld() => GameObject.Destroy();
 
     public virtual void DoHurtEffect() { }
 
@@ -104,7 +107,7 @@ public partial class BaseEntity : Behaviour
 
     public virtual void DoDead()
     {
-        GameObject.Destroy();
+        RemoveFromWorld();
         ChangeToFlyCoin(Hp / goldConvertNum);
     }
 

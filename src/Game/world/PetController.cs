@@ -14,6 +14,8 @@ public sealed class PetController : Behaviour
     public static PetController? instance;
 
     public PetType petType;
+    public bool isPassiveSkill;
+    public Engine.Assets.Prefab? bulletPrefab;
     public RoleController? role;
     public float atk, hp, tap;
     public float propValue1, propValue2;

@@ -161,6 +161,19 @@ public sealed class HttpRequesterTests : IDisposable
             Assert.StartsWith("application/x-www-form-urlencoded", request.ContentType);
     }
 
+    [Fact]
+    public void SetHeaderIsSentWithEveryLaterRequestAndReplacesTheOldValue()
+    {
+        using var server = new LocalHttpServer(context => LocalHttpServer.Reply(context, 200, ""));
+
+        GetAndWait(server.Url("/before"));
+        _requester.SetHeader("X-Test-Key", "first");
+        _requester.SetHeader("x-test-key", "second");
+        SendAndWait(done => _requester.PostForm(server.Url("/after"), new FormFields { { "a", "b" } }, done));
+
+        Assert.Equal(["", "second"], server.Received.Select(request => request.TestKeyHeader));
+    }
+
     private WebResult GetAndWait(string url) => SendAndWait(done => _requester.Get(url, done));
 
     private WebResult SendAndWait(Action<Action<WebResult>> send)

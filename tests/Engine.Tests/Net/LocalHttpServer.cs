@@ -70,7 +70,8 @@ internal sealed class LocalHttpServer : IDisposable
             context.Request.HttpMethod,
             context.Request.RawUrl ?? "",
             context.Request.ContentType ?? "",
-            await reader.ReadToEndAsync()));
+            await reader.ReadToEndAsync(),
+            context.Request.Headers["X-Test-Key"] ?? ""));
         try
         {
             await _handler(context);
@@ -82,4 +83,4 @@ internal sealed class LocalHttpServer : IDisposable
     }
 }
 
-internal sealed record ReceivedRequest(string Method, string RawUrl, string ContentType, string Body);
+internal sealed record ReceivedRequest(string Method, string RawUrl, string ContentType, string Body, string TestKeyHeader);

@@ -6,6 +6,8 @@ using Engine.Assets;
 using Engine.Hosts;
 using Quorvane.Core;
 using Quorvane.App;
+using Quorvane.Run;
+using Quorvane.World;
 
 namespace Game.Tests.content;
 
@@ -35,10 +37,15 @@ public sealed partial class ResourcePathTests
     private static readonly Dictionary<string, Func<IEnumerable<string>>> RuntimePrefixes = new(StringComparer.Ordinal)
     {
         ["Prefabs/Roles/Role"] = () => Enum.GetValues<RoleType>().Select(r => ((int)r).ToString(CultureInfo.InvariantCulture)),
+        ["Prefabs/BackGrounds/BG"] = () => Digits(6),
         ["Prefabs/Pets/PET"] = () => Enum.GetValues<PetType>().Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)),
         ["Prefabs/Buffs/"] = () => ["InvincibleBuffs", "SprintBuffs", "FlyBuffs", "TreasureBuffs", "RandomBuffs"],
         ["Prefabs/InteractionItems/Gold/"] = () => Enum.GetNames<GoldType>(),
         ["Prefabs/InteractionItems/Diamond/Diamond_"] = () => Digits(10),
+        ["Prefabs/Monsters/"] = () => MonsterTemplates.All.Select(m => m.Kind),
+        ["Prefabs/Bosses/Boss"] = () => Digits(9),
+        ["Prefabs/Bullets/"] = () => BulletTemplates.Rows.Select(r => r.Name),
+        ["Audios/Guns/"] = () => Enum.GetNames<GunType>(),
         ["Prefabs/Sprites/"] = () => ["StreetLamp", "StreetLamp_b0", "StreetLamp_b1", "Car", "Car_b0", "Car_b1"],
         ["Pet/PetIcon/"] = () => PetNames,
         ["Pet/PetPos/"] = () => PetNames.SelectMany(p => new[] { p + "_pose", p + "_pose-shadow" }),
@@ -50,7 +57,7 @@ public sealed partial class ResourcePathTests
         ["Rank/Num/rank_num"] = () => ["1", "2", "3"],
         ["UpgradeIcon/"] = () => Enum.GetNames<PropertyType>().Where(n => n != nameof(PropertyType.None)),
         ["RoadsPre/"] = () => RoadSegment.dataList.Select(r => r.prefab),
-        ["Data/"] = () => ["Role", "RoleLevel", "Pet", "PetLevel", "PetStar", "Levels", "RoadSegment", "Achievement", "GameData", "WordImages"],
+        ["Data/"] = () => ["Role", "RoleLevel", "Pet", "PetLevel", "PetStar", "Levels", "RoadSegment", "Achievement", "GameData", "WordImages", "Level"],
         ["Image/{0}/"] = () => ImageKeys,
         ["Audios/AudioManager/"] = () => typeof(AudioManager).GetFields()
             .Where(f => f.FieldType == typeof(Engine.Audio.AudioClip)).Select(f => f.Name),

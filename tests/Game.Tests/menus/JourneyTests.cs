@@ -4,6 +4,7 @@ using Engine.Storage;
 using Microsoft.Xna.Framework.Input;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Platform;
 using Quorvane.Progression;
 using Quorvane.Run;
 
@@ -64,7 +65,7 @@ public sealed class JourneyTests : IDisposable
             return false;
         }, 1200), "the run offers a revive once the lives are gone");
         world.Step(2);
-        world.Click(GameObject.Find("Canvas/UI/GamePanel/GamePlaying/RevivePanel/Btn_GiveUp")!.Transform);
+        world.Click(GameObject.Find("Canvas/UI/GamePanel/GamePlaying/RevivePanel/Panel/Btn_GiveUp")!.Transform);
         world.RunFor(0.5f);
         world.Click(GameObject.Find("Canvas/ResultUI/Panel/Btn_Home")!.Transform);
         Assert.True(world.RunUntil(() => world.SceneName == LoadScene.SceneName, 60));

@@ -26,6 +26,10 @@ internal sealed class MenuWorld
         Quorvane.Progression.UserManager.instance.isShowedWarning = false;
         Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         GameContent.Register(Runtime);
+        // No backend process in these tests: the record has no cloud copy, the menus no client.
+        Quorvane.Menus.HomeBackend.Current = null;
+        Runtime.Scenes.SceneLoaded += _ => Quorvane.Progression.PlayerDataManager.backend = Backend;
+        Quorvane.Platform.PrivatePoliceManager.isAgree = false;
         Runtime.Scenes.Register(BareScene, _ => Canvas.Create("Canvas"));
         Runtime.Scenes.Register("NoCanvas", _ => new GameObject("Nothing"));
         Managers.Ensure();
@@ -42,16 +46,18 @@ internal sealed class MenuWorld
         Step(2);
     }
 
-    /// <summary>Signs in through the login screen's button and lets the menu settle.</summary>
+    /// <summary>Agrees to the privacy policy when asked, signs in through the login screen's button and lets the menu settle.</summary>
     public void SignIn()
     {
-        var login = All<Quorvane.Menus.PrivatePoliceManager>().Single();
+        var login = All<Quorvane.Platform.PrivatePoliceManager>().Single();
+        if (login.Transform.Find("Xieyi/Panel/ButtonA") is { GameObject.ActiveInHierarchy: true } agree) Click(agree);
         Click(login.LoginBtn!);
-        Assert.True(GameManager.Instance()!.HasLogin);
-        RunFor(0.4f);
+        RunFor(2f);
+        Assert.True(GameManager.Instance()!.HasLogin, "signed in");
     }
 
     public HeadlessHost Host { get; }
+    public Game.Tests.Progression.FakeBackend Backend { get; } = new();
     public ISettingsStore Settings { get; }
     public EngineRuntime Runtime => Host.Runtime;
 

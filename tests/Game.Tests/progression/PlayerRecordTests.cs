@@ -58,7 +58,7 @@ public sealed class PlayerRecordTests : WorldTest
         Assert.Equal(new bool[8], data.rankData.isDirty);
         Assert.Equal(world.Stamp, data.timeCounter.roleIdleTimeTick);
         Assert.Equal(0, data.timeCounter.petIdleTimeTick);
-        Assert.Equal(new[] { "PET1", "PET2" }, data.pets.Select(p => p.id)); // asked about by the red dots
+        Assert.Equal(Enum.GetNames<PetType>(), data.pets.Select(p => p.id));
         Assert.Null(world.Saved()); // the caller saves
     }
 
@@ -86,7 +86,6 @@ public sealed class PlayerRecordTests : WorldTest
     [InlineData("""{"achievement":[1,2,3,4,5]}""", 8)]
     [InlineData("""{"achievement":[1,2,3,4,5,6,7,8,9,10]}""", 10)]
     [InlineData("""{"achievement":null}""", 8)]
-    [InlineData("""{}""", 8)]
     public void Loading_fills_the_achievement_groups(string json, int count)
     {
         var data = PlayerDataManager.LoadJson(json)!;
@@ -149,18 +148,25 @@ public sealed class PlayerRecordTests : WorldTest
     [InlineData("[1,2]")]
     [InlineData("{\"coin\":\"lots\"}")]
     [InlineData("not json")]
-    public void An_unreadable_local_record_gives_a_new_one_and_keeps_the_old_text(string broken)
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("{\"unknown\":1}")]
+    [InlineData("\"a string\"")]
+    public void An_unreadable_local_record_is_set_aside_whole_and_a_new_one_made(string broken)
     {
         world.Store.SetString("$PlayerData/u1", broken);
 
         var data = PlayerDataManager.LoadUserFromLocal("u1");
 
         Assert.Equal(150, data.coin);
-        Assert.Equal(broken, world.Saved());
-        Assert.Equal(broken, world.Store.GetString("$PlayerDataUnreadable/u1"));
+        Assert.Null(world.Saved());
+        var aside = Assert.Single(world.Store.SetAside);
+        Assert.Equal("$PlayerData/u1", aside.Key);
+        Assert.True(aside.TryGetText(out var text));
+        Assert.Equal(broken, text);
         PlayerDataManager.Save();
         Assert.Equal(150, JsonMapper.FromJson<PlayerData>(world.Saved()!).coin);
-        Assert.Equal(broken, world.Store.GetString("$PlayerDataUnreadable/u1"));
+        Assert.Single(world.Store.SetAside);
     }
 
     [Fact]

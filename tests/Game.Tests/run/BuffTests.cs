@@ -139,6 +139,8 @@ public sealed class BuffTests
         Assert.Equal(2f, GoldIcon.goldRadio);
         Assert.InRange(world.Hero.curDoubleTime, 1.9f, 2.1f);
         world.Main.GameGoOn();
+        world.CountDown();
+        Assert.Equal(2f, GoldIcon.goldRadio);
         world.RunFor(2.2f);
         Assert.Equal(1f, GoldIcon.goldRadio);
     }

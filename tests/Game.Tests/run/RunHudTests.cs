@@ -79,7 +79,7 @@ public sealed class RunHudTests
         Assert.True(world.Main.resurgencePanel!.ActiveSelf);
         Assert.Equal("50", world.Main.diamondBuyCost!.Value);
         world.Step();
-        Press(world, "RevivePanel/Btn_GiveUp");
+        Press(world, "RevivePanel/Panel/Btn_GiveUp");
         Assert.False(world.Main.resurgencePanel.ActiveSelf);
     }
 

@@ -82,6 +82,8 @@ public sealed class RunLoopTests
         Assert.Equal(height, world.Hero.Transform.Position.Y);
         Assert.False(world.Hero.rigid!.Simulated);
         world.Tap(Keys.P);
+        Assert.False(world.Manager.IsGameOn);
+        world.CountDown();
         Assert.True(world.Manager.IsGameOn);
         Assert.True(world.Hero.rigid.Simulated);
         world.RunFor(1f);
@@ -131,6 +133,7 @@ public sealed class RunLoopTests
         Assert.Equal(1, world.Main.buyFuhuoNum);
         Assert.Equal(4u, world.Main.resurgenceCount);
         Assert.Equal(100, UserManager.instance.coin);
+        world.CountDown();
         Assert.True(world.Manager.IsGameOn);
         world.Land();
         Assert.Equal(world.Hero.Hp, world.Hero.curHp);

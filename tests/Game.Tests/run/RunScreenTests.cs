@@ -35,6 +35,7 @@ public sealed class RunScreenTests
         var world = Paused();
         Click(world, "Canvas/PausePanel/Panel/Btn_Continue");
         Assert.Null(GameObject.Find("Canvas/PausePanel"));
+        world.CountDown();
         Assert.True(world.Manager.IsGameOn);
     }
 
@@ -43,8 +44,9 @@ public sealed class RunScreenTests
     {
         var world = Paused();
         world.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
-        Assert.True(world.Manager.IsGameOn);
         Assert.Null(GameObject.Find("Canvas/PausePanel"));
+        world.CountDown();
+        Assert.True(world.Manager.IsGameOn);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvane.Online;
 using Common;
 using Dict;
 using Engine;
@@ -46,6 +47,9 @@ internal sealed class RunWorld
         ProgressionContext.Reset();
         PlayerDataManager.Unload();
         PlayerDataManager.backend = null;
+        BackendAddress.Override = "";
+        BackendAddress.Embedded = "";
+        StatManager.Log = null;
         DictManager.TextProvider = null;
         RandomSource.Current = new Random(seed);
         GameSpeed.Reset();
@@ -88,6 +92,9 @@ internal sealed class RunWorld
         Host.Input.SetKey(key, false);
         Step();
     }
+
+    /// <summary>Waits out the resume countdown.</summary>
+    public void CountDown() => RunFor(TimeLeft.Seconds + 0.1f);
 
     /// <summary>Runs until the hero has landed after the drop-in.</summary>
     public void Land()

@@ -11,37 +11,55 @@ namespace Engine.Hosts.Desktop;
 /// <summary>
 /// The game in a resizable window (MonoGame, 60 frames a second with vsync). Losing focus pauses the
 /// game and releases held input. F11 or Alt+Enter toggles fullscreen. With a screenshot path it renders
-/// a fixed number of frames offscreen at a fixed step, saves the last one and exits.
+/// a fixed number of frames offscreen, each exactly one fixed step and as fast as the machine allows,
+/// with the random generator seeded, saves the last one and exits.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
     private readonly IGameSetup _setup;
     private readonly DesktopOptions _options;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Keys[] _allKeys = Enum.GetValues<Keys>();
     private EngineRuntime _runtime = null!;
     private SpriteBatchContext _context = null!;
     private RenderTarget2D? _capture;
+    private NativeGl? _gl;
+    private DesktopInput? _input;
+    private readonly ScreenFiller _fullscreen = new();
     private int _capturedFrames;
     private bool _wasActive = true;
 
-    public DesktopHost(IGameSetup setup, DesktopOptions options)
+    /// <exception cref="NoDisplayException">There is no display to open the window on (and no screenshot is asked for).</exception>
+    public DesktopHost(IGameSetup setup, DesktopOptions options) : this(DisplayCheck.Before(options), setup)
     {
+    }
+
+    private DesktopHost(DesktopOptions options, IGameSetup setup)
+    {
+        try
+        {
+            DisplayCheck.After(options);
+        }
+        catch (NoDisplayException)
+        {
+            Dispose();
+            throw;
+        }
         _setup = setup;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.Fullscreen,
             SynchronizeWithVerticalRetrace = options.ScreenshotPath is null,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
+        // Capture frames are not paced: each Draw steps the game once.
+        IsFixedTimeStep = !Capturing;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+        if (options.Fullscreen) _fullscreen.Toggle(this, _graphics);
     }
 
     /// <summary>Raised after the game is configured, with the runtime and the sprite batch context.</summary>
@@ -52,23 +70,25 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // The window is made anew when the game starts running, so the icon is set here.
+        if (_options.Icon is not null) WindowIcon.Set(Window.Handle, _options.Icon);
         _runtime = new EngineRuntime();
         _runtime.MakeCurrent();
+        if ((_options.Seed ?? (Capturing ? DesktopOptions.CaptureSeed : null)) is { } seed) _runtime.SeedRandom(seed);
         if (!Capturing)
         {
             Settings.Store = FileSettingsStore.OpenDefault();
             _runtime.GetService<AudioService>().Use(AudioDevice.Open(AudioOutputMode.Auto, Log.Warn));
         }
         _context = new SpriteBatchContext(GraphicsDevice);
-        if (Capturing) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
-        Window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character)) _runtime.Input.Type(e.Character);
-        };
+        _gl = new NativeGl();
+        if (Capturing && !_options.CaptureFromWindow) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
+        _input = new DesktopInput(Window, _runtime.Input);
+        _input.KeyPressed += OnKeyPressed;
         var display = _runtime.GetService<Display.DisplaySettings>();
-        display.Report(_graphics.IsFullScreen, _graphics.SynchronizeWithVerticalRetrace);
+        display.Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
         _setup.Configure(_runtime);
-        if (!Capturing) ApplyDisplay(display);
+        ApplyDisplay(display);
         display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
@@ -76,7 +96,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!Capturing && !IsActive)
+        if (Capturing)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        if (!IsActive)
         {
             if (_wasActive) _runtime.Input.ReleaseAll();
             _wasActive = false;
@@ -85,87 +110,67 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         _wasActive = true;
         _runtime.ScreenSize = CurrentScreenSize();
-        if (Capturing) _options.BeforeFrame?.Invoke(_runtime, _capturedFrames);
-        else ReadInput();
-        var delta = Capturing ? 1f / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
-        if (!Capturing && _runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
-        _runtime.Frame(delta);
+        _input!.Poll();
+        if (_runtime.Clock.TargetFrameRate > 0) TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _runtime.Clock.TargetFrameRate);
+        _runtime.Frame((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         _runtime.EndFrame();
+        if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var clear = Rendering.Camera.Main?.BackgroundColor ?? Rendering.Color.Black;
+        if (Capturing) DrawCaptureFrame();
+        else RenderFrame();
+        base.Draw(gameTime);
+    }
+
+    /// <summary>One fixed step, drawn; the last frame is saved.</summary>
+    private void DrawCaptureFrame()
+    {
+        _runtime.ScreenSize = CurrentScreenSize();
+        _options.BeforeFrame?.Invoke(_runtime, _capturedFrames);
+        _runtime.Frame(_runtime.Clock.FixedDeltaTime);
         if (_capture is not null) GraphicsDevice.SetRenderTarget(_capture);
+        RenderFrame();
+        _runtime.EndFrame();
+        if (_capture is not null) GraphicsDevice.SetRenderTarget(null);
+        _gl!.Finish();
+        if (++_capturedFrames >= _options.ScreenshotFrames) SaveCaptureAndExit();
+    }
+
+    private void RenderFrame()
+    {
+        var clear = Rendering.Camera.Main?.BackgroundColor ?? Rendering.Color.Black;
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
         _context.ScreenSize = CurrentScreenSize();
         _context.Begin();
         _runtime.Render(_context);
         _context.End();
-        if (_capture is not null)
-        {
-            GraphicsDevice.SetRenderTarget(null);
-            NativeGl.Finish();
-            if (++_capturedFrames >= _options.ScreenshotFrames) SaveCaptureAndExit();
-        }
-        base.Draw(gameTime);
     }
 
     private NumVector2 CurrentScreenSize() => _capture is not null
         ? new NumVector2(_capture.Width, _capture.Height)
         : new NumVector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    private void ReadInput()
+    private void OnKeyPressed(Keys key)
     {
-        var input = _runtime.Input;
-        var keyboard = Keyboard.GetState();
-        foreach (var key in _allKeys) input.SetKey(key, keyboard.IsKeyDown(key));
-        if (keyboard.IsKeyDown(Keys.F11) && !_runtime.Input.GetKey(Keys.F11) ||
-            (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt)) && keyboard.IsKeyDown(Keys.Enter) && !_runtime.Input.GetKey(Keys.Enter))
-            ToggleFullscreen();
-        var mouse = Mouse.GetState(Window);
-        input.SetMousePosition(new NumVector2(mouse.X, mouse.Y));
-        input.SetMouseButton(0, mouse.LeftButton == ButtonState.Pressed);
-        input.SetMouseButton(1, mouse.RightButton == ButtonState.Pressed);
-        input.SetMouseButton(2, mouse.MiddleButton == ButtonState.Pressed);
-        var wheel = mouse.ScrollWheelValue;
-        input.AddScroll((wheel - _lastWheel) / 120f);
-        _lastWheel = wheel;
-        var pad = GamePad.GetState(PlayerIndex.One);
-        input.SetGamePad(pad.IsConnected ? PadButtons(pad) : 0);
+        var alt = _runtime.Input.IsLiveDown(Keys.LeftAlt) || _runtime.Input.IsLiveDown(Keys.RightAlt);
+        if (key == Keys.F11 || key == Keys.Enter && alt) ToggleFullscreen();
     }
-
-    private int _lastWheel;
-
-    private static Buttons PadButtons(GamePadState pad)
-    {
-        Buttons b = 0;
-        foreach (var button in PadButtonList)
-            if (pad.IsButtonDown(button)) b |= button;
-        return b;
-    }
-
-    private static readonly Buttons[] PadButtonList =
-    [
-        Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Start, Buttons.Back, Buttons.LeftShoulder, Buttons.RightShoulder,
-        Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight, Buttons.LeftTrigger, Buttons.RightTrigger,
-        Buttons.LeftThumbstickUp, Buttons.LeftThumbstickDown, Buttons.LeftThumbstickLeft, Buttons.LeftThumbstickRight,
-    ];
 
     private void ToggleFullscreen()
     {
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        _graphics.ApplyChanges();
-        _runtime.GetService<Display.DisplaySettings>().Report(_graphics.IsFullScreen, _graphics.SynchronizeWithVerticalRetrace);
+        _fullscreen.Toggle(this, _graphics);
+        _runtime.GetService<Display.DisplaySettings>().Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
     }
 
     /// <summary>Puts the game's window and refresh choice into effect (a capture keeps its fixed offscreen frames).</summary>
     private void ApplyDisplay(Display.DisplaySettings display)
     {
         if (Capturing) return;
-        if (_graphics.IsFullScreen == display.Fullscreen && _graphics.SynchronizeWithVerticalRetrace == display.VSync) return;
-        _graphics.IsFullScreen = display.Fullscreen;
+        if (display.Fullscreen != _fullscreen.IsFullscreen) _fullscreen.Toggle(this, _graphics);
+        if (display.VSync == _graphics.SynchronizeWithVerticalRetrace) return;
         _graphics.SynchronizeWithVerticalRetrace = display.VSync;
         _graphics.ApplyChanges();
     }
@@ -174,15 +179,30 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         var path = Path.GetFullPath(_options.ScreenshotPath!);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var file = File.Create(path)) _capture!.SaveAsPng(file, _capture.Width, _capture.Height);
+        using (var file = File.Create(path))
+        {
+            if (_capture is not null) _capture.SaveAsPng(file, _capture.Width, _capture.Height);
+            else SaveBackBuffer(file);
+        }
         Log.Info($"screenshot saved to {path}");
         Exit();
+    }
+
+    private void SaveBackBuffer(Stream file)
+    {
+        var p = GraphicsDevice.PresentationParameters;
+        var pixels = new Microsoft.Xna.Framework.Color[p.BackBufferWidth * p.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using var copy = new Texture2D(GraphicsDevice, p.BackBufferWidth, p.BackBufferHeight);
+        copy.SetData(pixels);
+        copy.SaveAsPng(file, copy.Width, copy.Height);
     }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            _input?.Dispose();
             _context?.Dispose();
             _capture?.Dispose();
             if (_runtime is not null && _runtime.TryGetService<AudioService>(out var audio)) audio!.Device.Dispose();

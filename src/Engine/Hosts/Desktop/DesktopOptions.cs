@@ -8,9 +8,20 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Quorvane";
 
+    /// <summary>The window's icon (straight RGBA); MonoGame's own when null.</summary>
+    public Rendering.Texture? Icon { get; init; }
+
     /// <summary>With a path, the host renders <see cref="ScreenshotFrames"/> frames offscreen, saves the last as PNG and exits.</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Captures from the window's back buffer instead of an offscreen target (to compare the two paths).</summary>
+    public bool CaptureFromWindow { get; init; }
+
+    /// <summary>Seed of the game's one random generator; capture mode uses <see cref="CaptureSeed"/> without one.</summary>
+    public int? Seed { get; init; }
+
+    public const int CaptureSeed = 1;
 
     /// <summary>Called before each captured frame (e.g. to script input for a screenshot).</summary>
     public Action<EngineRuntime, int>? BeforeFrame { get; init; }
@@ -27,6 +38,7 @@ public sealed record DesktopOptions
                 "--frames" => o with { ScreenshotFrames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
                 "--width" => o with { Width = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
                 "--height" => o with { Height = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
+                "--seed" => o with { Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
                 "--fullscreen" => o with { Fullscreen = true },
                 _ => o,
             };

@@ -2,31 +2,23 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Hosts.Desktop;
 
-/// <summary>glFinish through SDL: offscreen Mesa contexts grow without bound unless each frame is finished.</summary>
-internal static partial class NativeGl
+/// <summary>
+/// glFinish through SDL: offscreen Mesa contexts grow without bound unless each frame is finished.
+/// Looked up per GL context, since SDL may load the GL library anew for the next window.
+/// </summary>
+internal sealed class NativeGl
 {
     private delegate void GlFinish();
-    private static GlFinish? _finish;
-    private static bool _looked;
+    private readonly GlFinish? _finish;
 
-    [LibraryImport("SDL2", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr SDL_GL_GetProcAddress(string proc);
+    public const string NotFound = "glFinish not found: offscreen memory may grow";
 
-    public static void Finish()
+    public NativeGl()
     {
-        if (!_looked)
-        {
-            _looked = true;
-            try
-            {
-                var p = SDL_GL_GetProcAddress("glFinish");
-                if (p != IntPtr.Zero) _finish = Marshal.GetDelegateForFunctionPointer<GlFinish>(p);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                _finish = null;
-            }
-        }
-        _finish?.Invoke();
+        var p = NativeSdl.SDL_GL_GetProcAddress("glFinish");
+        if (p != IntPtr.Zero) _finish = Marshal.GetDelegateForFunctionPointer<GlFinish>(p);
+        else Diagnostics.Log.Warn(NotFound);
     }
+
+    public void Finish() => _finish?.Invoke();
 }

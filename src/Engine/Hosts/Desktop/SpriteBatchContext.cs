@@ -11,9 +11,11 @@ namespace Engine.Hosts.Desktop;
 /// <summary>Draws through one MonoGame sprite batch. Textures are uploaded premultiplied on first use.</summary>
 public sealed class SpriteBatchContext : IDrawContext, IDisposable
 {
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly GraphicsDevice _device;
     private readonly Stack<XnaRect> _clips = new();
+    // Every texture with a GPU copy made here: the copies end with this context, before its GL library goes.
+    private readonly HashSet<Texture> _uploaded = new();
     private bool _begun;
 
     public SpriteBatchContext(GraphicsDevice device)
@@ -81,17 +83,14 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
 
     private void StartBatch()
     {
-        if (_clips.Count > 0)
-        {
-            _device.ScissorRectangle = _clips.Peek();
-            Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
-        }
-        else
-        {
-            Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-        }
+        // The scissor test stays on for the whole frame, with the full screen when nothing clips: toggling
+        // it between batches has left the last clip in force on the window's back buffer.
+        _device.ScissorRectangle = _clips.Count > 0 ? _clips.Peek() : FullScreen();
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, _scissored);
         _begun = true;
     }
+
+    private XnaRect FullScreen() => new(0, 0, Math.Max(1, (int)ScreenSize.X), Math.Max(1, (int)ScreenSize.Y));
 
     private Texture2D Upload(Texture texture)
     {
@@ -103,6 +102,7 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
             native.Gpu.Dispose();
             native = null;
         }
+        _uploaded.Add(texture);
         native ??= new NativeTexture(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), new byte[texture.Pixels.Length]);
         var src = texture.Pixels;
         var premultiplied = native.Buffer;
@@ -120,7 +120,17 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
         return native.Gpu;
     }
 
-    public void Dispose() => Batch.Dispose();
+    public void Dispose()
+    {
+        foreach (var texture in _uploaded)
+        {
+            if (texture.Native is NativeTexture n) n.Gpu.Dispose();
+            texture.Native = null;
+        }
+        _uploaded.Clear();
+        Batch.Dispose();
+        _scissored.Dispose();
+    }
 
     private sealed class NativeTexture(Texture2D gpu, byte[] buffer)
     {

@@ -12,5 +12,6 @@ public static class GameGalleries
         new ArtGallery("art", LanguageID.Chinese, atlas, words),
         new ArtGallery("art-en", LanguageID.English, atlas, words),
         new SoundGallery(soundsFolder),
+        .. ScreenGallery.All(),
     ];
 }

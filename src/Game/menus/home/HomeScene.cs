@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Typography;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Platform;
 
 namespace Quorvane.Menus;
 
@@ -33,8 +34,18 @@ public static class HomeScene
         var help = HelpPage(canvas.Transform);
         var home = canvas.GameObject.AddComponent<HomeUI>();
         home.help = help;
-        EngineRuntime.Current.Assets.Load<Prefab>(PrivatePoliceManager.AssetPath)?.Instantiate(canvas.Transform);
+        Login(canvas.Transform, menu);
         show.Init();
+    }
+
+    /// <summary>The login screen over everything, with the menu's refreshes it calls once the player is in.</summary>
+    private static void Login(Transform canvas, MainUI menu)
+    {
+        var login = EngineRuntime.Current.Assets.Load<Prefab>(LoginScreenTemplate.AssetPath)?.Instantiate<PrivatePoliceManager>(canvas);
+        if (login is null) return;
+        login.refreshView = menu.RefreshView;
+        login.unlockTip = () => menu.unlockTip?.Refresh();
+        login.comeBackHome = Home.ComeBack;
     }
 
     /// <summary>The four parallax layers of a background, each filling the screen.</summary>

@@ -2,6 +2,7 @@ using Common;
 using Data;
 using Dict;
 using Quorvane.Core;
+using Engine.Diagnostics;
 using Quorvane.Online;
 
 namespace Quorvane.Progression;
@@ -19,8 +20,9 @@ public static partial class PlayerDataManager
 
     /// <summary>
     /// Repairs the current record on every load and creation: LSL unlocked, gun props at level 1 at least,
-    /// a count for every achievement group, the gold pool started, a leaderboard name and all upload flags.
-    /// Parts missing from (or null in) the stored JSON are created.
+    /// a record for every hero and pet, a count for every achievement group, the gold pool started, a
+    /// leaderboard name and all upload flags. Parts missing from (or null in) the stored JSON are created,
+    /// and values out of their sane ranges are brought back (<see cref="RecordRanges"/>), with a log line.
     /// </summary>
     public static void InitData()
     {
@@ -40,6 +42,7 @@ public static partial class PlayerDataManager
 
         foreach (var hero in HeroOrder) InitRoleLevel(hero, hero == RoleType.LSL ? 1 : 0);
         foreach (var prop in UpgradableProps) InitPropLevel(prop, 1);
+        foreach (var pet in Enum.GetValues<PetType>()) GetPetData(pet);
 
         data.achievement ??= new List<int>();
         while (data.achievement.Count < Achievement.maxGroup) data.achievement.Add(0);
@@ -52,6 +55,9 @@ public static partial class PlayerDataManager
             data.rankData.isDirty = new bool[RankData.DirtyFlagCount];
 
         data.stat ??= new Stat();
+
+        var repairs = RecordRanges.Repair(data);
+        if (repairs.Count > 0) Log.Warn("player record repaired: " + string.Join(", ", repairs));
     }
 
     /// <summary>Adds the hero's record when missing and raises a level of 0 or less to <paramref name="defaultLevel"/>.</summary>

@@ -16,9 +16,6 @@ public static partial class PlayerDataManager
     /// <summary>Older settings key of the record; the record of account uid lives under StorageKey + "/" + uid.</summary>
     public const string StorageKey = "$PlayerData";
 
-    /// <summary>An unreadable local record is kept here (+ uid) before a new record replaces it.</summary>
-    public const string UnreadableStorageKey = "$PlayerDataUnreadable/";
-
     /// <summary>The current record; null before loading.</summary>
     public static PlayerData? playerData { get; private set; }
 
@@ -37,8 +34,8 @@ public static partial class PlayerDataManager
             else if (code == 0)
             {
                 var local = LoadLocalString(uid);
-                KeepIfUnreadable(uid, local);
-                if (LoadJson(GetNewestData(data, local)) == null) LoadUserFromLocal(uid);
+                if (local.Length > 0 && Read(local) == null) SetAsideUnreadable(uid);
+                if (LoadJson(GetNewestData(data, LoadLocalString(uid))) == null) LoadUserFromLocal(uid);
             }
             else
             {
@@ -61,20 +58,26 @@ public static partial class PlayerDataManager
         });
     }
 
-    /// <summary>Loads the locally stored record, or creates a new one when there is none or it can't be read.</summary>
+    /// <summary>
+    /// Loads the locally stored record, or creates a new one when there is none or it can't be read; an
+    /// unreadable one is set aside in the settings store first, so the new record never overwrites it.
+    /// </summary>
     public static PlayerData LoadUserFromLocal(string uid)
     {
         var text = LoadLocalString(uid);
         if (LoadJson(text) is { } loaded) return loaded;
-        KeepIfUnreadable(uid, text);
+        if (text.Length > 0) SetAsideUnreadable(uid);
         return CreateNewUser(uid);
     }
 
-    /// <summary>The stored record text of the account, else of the older key, else "".</summary>
+    /// <summary>
+    /// The stored record text of the account, else of the older key, else the newest readable record of the
+    /// account that the settings store set aside earlier (a damaged entry whose text survived), else "".
+    /// </summary>
     public static string LoadLocalString(string uid)
     {
-        var text = Settings.GetString(StorageKey + "/" + uid, "");
-        return text.Length > 0 ? text : Settings.GetString(StorageKey, "");
+        var (_, text) = LiveRecord(uid);
+        return text.Length > 0 ? text : SetAsideRecord(uid);
     }
 
     /// <summary>Makes the record of <paramref name="json"/> current (repaired); null, and no change, when it can't be read.</summary>
@@ -141,17 +144,36 @@ public static partial class PlayerDataManager
     private static IPlayerDataBackend RequireBackend() =>
         backend ?? throw new InvalidOperationException("No backend client is set for the player record.");
 
-    private static PlayerData? Read(string? json)
+    /// <summary>The record of a JSON object holding at least one of the record's fields; null for anything else.</summary>
+    private static PlayerData? Read(string? json) =>
+        RecordText.IsRecord(json) && JsonMapper.TryFromJson<PlayerData>(json!, out var data, out _) ? data : null;
+
+    /// <summary>The settings key and text of the live local record: the account's key, else the older one.</summary>
+    private static (string Key, string Text) LiveRecord(string uid)
     {
-        if (string.IsNullOrEmpty(json)) return null;
-        if (JsonMapper.TryFromJson<PlayerData>(json, out var data, out _) && data != null) return data;
-        return null;
+        var key = StorageKey + "/" + uid;
+        var text = Settings.GetString(key, "");
+        return text.Length > 0 ? (key, text) : (StorageKey, Settings.GetString(StorageKey, ""));
     }
 
-    private static void KeepIfUnreadable(string uid, string text)
+    private static string SetAsideRecord(string uid)
     {
-        if (text.Length == 0 || Read(text) != null || Settings.GetString(UnreadableStorageKey + uid, "") == text) return;
-        Log.Warn("The stored player record of \"" + uid + "\" can't be read; it is kept under " + UnreadableStorageKey + uid);
-        Settings.SetString(UnreadableStorageKey + uid, text);
+        var values = Settings.SetAside;
+        for (var i = values.Count - 1; i >= 0; i--)
+        {
+            var aside = values[i];
+            if (aside.Key != StorageKey + "/" + uid && aside.Key != StorageKey) continue;
+            if (!aside.TryGetText(out var text) || Read(text) == null) continue;
+            Log.Warn($"no stored player record; the one set aside at {aside.AtUtc:yyyy-MM-dd HH:mm} UTC is restored");
+            return text;
+        }
+        return "";
+    }
+
+    /// <summary>Moves the live local record aside in the settings store, whole, so nothing overwrites it.</summary>
+    private static void SetAsideUnreadable(string uid)
+    {
+        var (key, _) = LiveRecord(uid);
+        Settings.SetAsideKey(key, "the player record is not a readable record");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Physics;
@@ -72,7 +73,7 @@ public static class RoleTemplates
             GameSprites.Draw(effect, "Effects/" + art, RunLayers.Effect);
             effect.SetActive(false);
         }
-        Child(go, "BaseGun", new Vector3(0.55f, 0.6f, 0f)).AddComponent<Gun>().gun = GunType.BaseGun;
+        GunTemplates.AddGuns(go, values.Type);
         var recover = Burst(go, "RecoverEffect", "Effects/PickupSparkle_0", new Color(0.5f, 1f, 0.5f), 12);
         var hit = Burst(go, "HitEffect", "Effects/HitSpark_0", new Color(1f, 0.6f, 0.4f), 8);
 
@@ -87,6 +88,7 @@ public static class RoleTemplates
         hero.skillMusicEffect = "Hero/invincibleSkill";
         hero.recoverEffect = recover;
         hero.hitSystemList.Add(hit);
+        hero.CurrentWudiBullet = EngineRuntime.Current.Assets.Load<Prefab>(BulletTemplates.Invincible);
         return go;
     }
 
@@ -144,7 +146,7 @@ public static class RoleTemplates
         State(controller, RoleStatus.Fly, Clip(art + "_fly", 2f, true)).AddBehaviour<RoleFly>();
         State(controller, RoleStatus.Hurt, Clip(art + "_hurt", 2.5f, false)).AddBehaviour<RoleHurt>();
         State(controller, RoleStatus.Dead, Clip(art + "_dead", 2f, false));
-        State(controller, RoleStatus.ContinueAttack, Clip(art + "_attack", 2f, true));
+        State(controller, RoleStatus.ContinueAttack, Clip(art + "_attack", 2f, true)).AddBehaviour<ContinueAttack>();
         controller.BaseLayer.DefaultState = idle;
         return controller;
     }

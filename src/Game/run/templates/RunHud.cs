@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Typography;
 using Engine.UI;
+using Quorvane.World;
 using Quorvane.Core;
 
 namespace Quorvane.Run;
@@ -15,7 +16,7 @@ namespace Quorvane.Run;
 public static class RunHud
 {
     /// <summary>The art's outline colour, readable over the sky and the panels alike.</summary>
-    private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
+    internal static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
 
     public static void Build(MainGame run)
     {
@@ -30,6 +31,7 @@ public static class RunHud
         run.currentHp = Label(run.roleHp.Transform, "HpText", 20f);
         run.magnetProgress = Bar(playing, "MagnetBar", "UI/Bar_buff", new Vector2(220f, -68f), new Vector2(320f, 14f));
         run.invincibleProgress = Bar(playing, "InvincibleBar", "UI/Bar_gun", new Vector2(220f, -88f), new Vector2(320f, 14f));
+        run.gunProgress = Bar(playing, "GunBar", "UI/Bar_gun", new Vector2(220f, -108f), new Vector2(320f, 14f));
 
         var level = UiFactory.Image(playing, "Level", new Vector2(170f, 60f), Color.White, GameSprites.Get("UI/Banner"));
         level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170f, 60f), new Vector2(0f, -20f));
@@ -62,8 +64,32 @@ public static class RunHud
         run.invincibleMask = mask;
 
         BuildBossBar(run, playing);
-        BuildRevivePanel(run, playing);
+        var ui = canvas.Transform.Find("UI")!;
+        RunHudPanels.Build(run, canvas.Transform, ui, playing);
+        CombatHud.Build(run, ui);
+        BuildLevelChange(run, ui);
     }
+
+    /// <summary>The curtain of the level change, over the whole HUD, with the difficulty notice on it.</summary>
+    private static void BuildLevelChange(MainGame run, Transform ui)
+    {
+        var root = RectTransform.Create("BGChange", ui).Stretch();
+        var curtain = UiFactory.Image(root.Transform, "Curtain", Vector2.Zero, Color.White, GameSprites.Get("Effects/Curtain"));
+        curtain.RectTransform.Stretch();
+        curtain.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        curtain.RectTransform.SizeDelta = new Vector2(CurtainOverhang, 0f);
+        var tip = UiFactory.Label(curtain.Transform, "Tip", new Vector2(900f, 120f), "", 72f, Color.White);
+        tip.Bold = true;
+        tip.RectTransform.Place(new Vector2(0.5f), new Vector2(900f, 120f), new Vector2(-CurtainOverhang / 2f, 0f));
+        tip.GameObject.SetActive(false);
+        var change = root.GameObject.AddComponent<BGChangeController>();
+        change.curtain = curtain.RectTransform;
+        change.seconTip = tip;
+        run.bgChangeController = change;
+    }
+
+    /// <summary>The curtain's zigzag edge reaches this far past the screen's right edge when it covers it.</summary>
+    private const float CurtainOverhang = 100f;
 
     private static void BuildBossBar(MainGame run, Transform playing)
     {
@@ -74,26 +100,10 @@ public static class RunHud
         root.GameObject.SetActive(false);
     }
 
-    /// <summary>The revive offer: pay the shown diamonds, or give up and see the result.</summary>
-    private static void BuildRevivePanel(MainGame run, Transform playing)
-    {
-        var panel = UiFactory.Image(playing, "RevivePanel", new Vector2(560f, 320f), Color.White, GameSprites.Get("UI/PanelDark"));
-        run.resurgencePanel = panel.GameObject;
-        UiFactory.Image(panel.Transform, "Hero", new Vector2(120f, 120f), Color.White, GameSprites.Get("Effects/ReviveGlow"))
-            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(120f, 120f), new Vector2(0f, -24f));
-        var buy = IconButton(panel.Transform, "Btn_Revive", "UI/Icon_Diamond", new Vector2(0.5f, 0f), new Vector2(-90f, 36f), 110f, "UI/Button_Green");
-        buy.OnClick.AddListener(run.DiamondBuyLife);
-        run.diamondBuyCost = UiFactory.Label(panel.Transform, "Price", new Vector2(140f, 40f), "", 30f, Color.White);
-        run.diamondBuyCost.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(140f, 40f), new Vector2(-90f, 150f));
-        IconButton(panel.Transform, "Btn_GiveUp", "UI/Icon_Close", new Vector2(0.5f, 0f), new Vector2(100f, 46f), 90f, "UI/Button_Red")
-            .OnClick.AddListener(run.GameDone);
-        panel.GameObject.SetActive(false);
-    }
-
-    private static Transform Stretch(Transform parent, string name) => RectTransform.Create(name, parent).Stretch().Transform;
+    internal static Transform Stretch(Transform parent, string name) => RectTransform.Create(name, parent).Stretch().Transform;
 
     /// <summary>An icon with a number on its right; the corner of the pair at <paramref name="anchor"/> sits at <paramref name="position"/>.</summary>
-    private static Text Counter(Transform parent, string name, string icon, Vector2 anchor, Vector2 position)
+    internal static Text Counter(Transform parent, string name, string icon, Vector2 anchor, Vector2 position)
     {
         var root = RectTransform.Create(name, parent).Place(anchor, new Vector2(180f, 52f), position);
         var left = new Vector2(0f, 0.5f);
@@ -104,7 +114,7 @@ public static class RunHud
     }
 
     /// <summary>A bar back and its horizontal fill over it.</summary>
-    private static Image Bar(Transform parent, string name, string fill, Vector2 position, Vector2 size, Vector2? anchor = null)
+    internal static Image Bar(Transform parent, string name, string fill, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var place = anchor ?? new Vector2(0f, 1f);
         UiFactory.Image(parent, name + "Back", size, Color.White, GameSprites.Get("UI/Bar_back")).RectTransform.Place(place, size, position);
@@ -116,14 +126,14 @@ public static class RunHud
         return bar;
     }
 
-    private static Text Label(Transform parent, string name, float fontSize)
+    internal static Text Label(Transform parent, string name, float fontSize)
     {
         var text = UiFactory.Label(parent, name, Vector2.Zero, "", fontSize, Ink);
         text.RectTransform.Stretch();
         return text;
     }
 
-    private static Button IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, string? plate = null)
+    internal static Button IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, string? plate = null)
     {
         var image = UiFactory.Image(parent, name, new Vector2(size, size), Color.White, GameSprites.Get(plate ?? icon));
         image.RectTransform.Place(anchor, new Vector2(size, size), position);

@@ -9,7 +9,7 @@ namespace Quorvane.Run;
 
 /// <summary>
 /// The run's screens opened under "Canvas": the pause panel "Prefabs/UI/PausePanel", the result screen
-/// "Prefabs/UI/ResultUI" and the coin shop "Prefabs/UI/CoinShop". Each is a dimmed full-screen layer that
+/// "Prefabs/UI/ResultUI". Each is a dimmed full-screen layer that
 /// takes every click, with a panel in the middle; its buttons close it.
 /// </summary>
 public static class ScreenTemplates
@@ -29,7 +29,6 @@ public static class ScreenTemplates
         var assets = runtime.Assets;
         assets.RegisterPrefab(MainGame.PausePanelPath, BuildPause);
         assets.RegisterPrefab(MainGameController.ResultScreenPath, BuildResult);
-        assets.RegisterPrefab("Prefabs/UI/CoinShop", BuildCoinShop);
     }
 
     private static GameObject BuildPause()
@@ -63,16 +62,6 @@ public static class ScreenTemplates
         result.diamondText = Counter(panel, "Diamonds", "UI/Icon_Diamond", new Vector2(0f, -30f));
         LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -140f, run => run.GameRestart(), -130f);
         WordButton(panel, screen, "Btn_Home", "Image_00042", -140f, run => run.GameExitOnClick(), 130f);
-        return screen;
-    }
-
-    /// <summary>A placeholder: the shop's offers and purchases come with the shop itself.</summary>
-    private static GameObject BuildCoinShop()
-    {
-        var (screen, panel) = Layer("CoinShop");
-        WordImage(panel, "Title", "Image_00025", new Vector2(0f, 190f));
-        var close = WordImage(panel, "Btn_Close", "Image_00051", new Vector2(0f, -150f), button: true);
-        close.GetComponent<Button>()!.OnClick.AddListener(() => screen.Destroy());
         return screen;
     }
 

@@ -139,17 +139,26 @@ public static class RoadTemplates
         box.Size = new Vector2(to - from, DeadLineHeight);
     }
 
-    /// <summary>Buff pickups are placed as they are; every other kind leaves a named place for its own template.</summary>
+    /// <summary>Folders whose templates a content kind names; a kind found in none leaves a named place for its own template.</summary>
+    private static readonly string[] ContentFolders = [MainGame.BuffFolder, MonsterTemplates.Folder];
+
+    /// <summary>Pickups and monsters are placed from their templates; a placed monster waits, its script off, until the front zone wakes it.</summary>
     private static void PlaceContent(GameObject parent, string token)
     {
         var at = token.IndexOf('@');
         if (at <= 0) throw Bad(token);
         var kind = token[..at];
         var position = Point(token[(at + 1)..], token);
-        var path = MainGame.BuffFolder + kind;
         var assets = EngineRuntime.Current.Assets;
-        if (assets.Contains(path)) assets.Load<Prefab>(path)!.Instantiate(parent.Transform).Transform.LocalPosition = position;
-        else Child(parent, kind, position);
+        foreach (var folder in ContentFolders)
+        {
+            if (!assets.Contains(folder + kind)) continue;
+            var copy = assets.Load<Prefab>(folder + kind)!.Instantiate(parent.Transform);
+            copy.Transform.LocalPosition = position;
+            if (copy.GetComponent<Monster>() is { } monster) monster.Enabled = false;
+            return;
+        }
+        Child(parent, kind, position);
     }
 
     private static void PlaceCoins(GameObject parent, string token)

@@ -1,0 +1,33 @@
+using Engine.Diagnostics;
+using Engine.Storage;
+using Quorvane.Online;
+using Quorvane.Server.Hosting;
+
+namespace Quorvane.App;
+
+/// <summary>
+/// Chooses the backend: "--backend URL", else the "BackendHost" setting, else a server started in this process
+/// on a free loopback port with its SQLite file under the user data folder.
+/// </summary>
+public static class BackendStartup
+{
+    /// <summary>The in-process server to stop at exit, or null when another backend is used.</summary>
+    public static EmbeddedServer? Start(string[] args)
+    {
+        int flag = Array.IndexOf(args, "--backend");
+        if (flag >= 0 && flag + 1 < args.Length) BackendAddress.Override = args[flag + 1];
+        if (BackendAddress.Configured.Length > 0) return null;
+        try
+        {
+            var server = EmbeddedServer.Start(UserFolders.Data);
+            BackendAddress.Embedded = server.Address;
+            return server;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            // The game plays on; leaderboards and cloud save then report a network error.
+            Log.Error($"the built-in backend did not start: {e.Message}");
+            return null;
+        }
+    }
+}

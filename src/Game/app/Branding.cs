@@ -1,0 +1,27 @@
+using Engine.Art;
+using Engine.Diagnostics;
+using Engine.Hosts.Desktop;
+
+namespace Quorvane.App;
+
+/// <summary>The window's own title and icon.</summary>
+public static class Branding
+{
+    public const string Title = "Quorvane";
+
+    public static DesktopOptions Apply(DesktopOptions options) => options with { Title = Title, Icon = Icon() };
+
+    private static Engine.Rendering.Texture? Icon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Branding", "Icon.svg");
+        try
+        {
+            return SvgPicture.Load(path, 64);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warn($"window icon {path}: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Engine;
+using Quorvane.Menus;
+using Quorvane.Platform;
+using Quorvane.Progression;
+
+namespace Quorvane.App;
+
+/// <summary>Connects the progression screens to the menus' dialogs and the rewarded advertisements.</summary>
+public sealed class MenuScreenLinks : IScreenLinks
+{
+    public void Alert(string message) => DlgAlert.Show(message, false);
+
+    public void Inform(string message) => Tip.Show(message, null);
+
+    public void Confirm(string message, Action onClose) => DlgConfirm.Show(message, _ => onClose(), true);
+
+    public void GetDiamonds() => DialogGetCoin.Create();
+
+    public void ShowReward(Transform parent, int gold, int diamond) => RewardPanel.Open(parent)?.InitData(gold, diamond);
+
+    public void UpgradeClosed() { }
+
+    public void IsAdAvailable(Action<bool> answer) => AdsManager.instance.IsAvailable(answer);
+
+    public void PlayAd(Action<bool> watched) => AdsManager.instance.PlayAds(result => watched(result == PlayResult.OK));
+}
