@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Typography;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Progression;
 using Quorvane.Platform;
 
 namespace Quorvane.Menus;
