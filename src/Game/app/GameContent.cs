@@ -25,6 +25,8 @@ public static class GameContent
         MonsterTemplates.Register(runtime);
         BossTemplates.Register(runtime);
         CombatHud.Register(runtime);
+        GiftTemplates.Register(runtime);
+        RoadItemTemplates.Register(runtime);
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);

@@ -34,6 +34,9 @@ public static class GameSceneBuilder
         BuildBackdrop(background);
         var road = BuildRoad(background);
         CombatScene.Build(RoadSurfaceY);
+        var gifts = EngineRuntime.Current.Assets.Load<Prefab>(GiftTemplates.Dispenser)?.Instantiate().GetComponent<GiftCreater>();
+        // The kill rewards hand out the same gun boxes as the boss fights.
+        if (gifts is not null) MonsterManager.Instance?.goodProps.AddRange(gifts.gunGifts);
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);

@@ -75,6 +75,16 @@ public sealed class AntiAddictTests : IDisposable
     }
 
     [Fact]
+    public void Time_in_the_background_is_not_counted()
+    {
+        Start(PersonType.Child);
+        _world.Now = _world.Now.AddSeconds(1000);
+        _world.Host.Runtime.RaiseResumed();
+        _world.Play(5);
+        Assert.InRange(AntiAddictSystem.data!.playTime, 5, 7);
+    }
+
+    [Fact]
     public void An_adults_play_is_never_counted()
     {
         Start(PersonType.Adult);

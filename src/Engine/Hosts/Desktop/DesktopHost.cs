@@ -108,6 +108,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
+        if (!_wasActive) _runtime.RaiseResumed();
         _wasActive = true;
         _runtime.ScreenSize = CurrentScreenSize();
         _input!.Poll();

@@ -26,6 +26,9 @@ public sealed class ScreenGallery(string screen, LanguageID language, Action ope
         {
             ("upgrade", () => Open(Upgrade.AssetPath)),
             ("pets", () => Open(Upgrade.AssetPath)?.GetComponent<Upgrade>()?.SwitchPage(1)),
+            ("idle", () => Open(IdleUI.AssetPath)),
+            ("props", () => Open(PropShop.AssetPath)),
+            ("achievements", () => Open(PropShop.AssetPath)?.GetComponent<PropShop>()?.tabAchievement?.OnClick.Invoke()),
             ("shop", () => Open(ShopManager.AssetPath)),
             ("diamonds", () => DialogGetCoin.Create()),
         };

@@ -22,9 +22,9 @@ public static class AntiAddictPanelTemplate
         script.realName = PlatformUi.Field(panel.Transform, "RealName", PlatformUi.Words("TEXT_REALNAME_NAME"), new Vector2(0f, -55f), 20);
         script.realName.GameObject.AddComponent<MaskedEntry>();
         var buttonSize = new Vector2(200f, 72f);
-        script.sureBtn = PlatformUi.Plate(panel.Transform, "SureBtn", PlatformUi.Words("TEXT_REALNAME_SURE"), "UI/Button_Orange", buttonSize, new Vector2(200f, -175f));
-        script.cacelBtn = PlatformUi.Plate(panel.Transform, "CacelBtn", PlatformUi.Words("TEXT_REALNAME_CANCEL"), "UI/Button_Blue", buttonSize, new Vector2(-200f, -175f));
-        script.exper = PlatformUi.Plate(panel.Transform, "ExperBtn", PlatformUi.Words("TEXT_REALNAME_TRIAL"), "UI/Button_Green", buttonSize, new Vector2(0f, -175f));
+        script.sureBtn = PlatformUi.Plate(panel.Transform, "SureBtn", PlatformUi.Words("TEXT_REALNAME_SURE"), "UI/Button_Orange", buttonSize, new Vector2(180f, -165f));
+        script.cacelBtn = PlatformUi.Plate(panel.Transform, "CacelBtn", PlatformUi.Words("TEXT_REALNAME_CANCEL"), "UI/Button_Blue", buttonSize, new Vector2(-180f, -165f));
+        script.exper = PlatformUi.Plate(panel.Transform, "ExperBtn", PlatformUi.Words("TEXT_REALNAME_TRIAL"), "UI/Button_Green", buttonSize, new Vector2(0f, -165f));
         return page.GameObject;
     }
 }

@@ -44,12 +44,15 @@ public sealed class AntiAddictSystem : Behaviour
         GameObject.DontDestroyOnLoad();
         _instance = this;
         _owner = EngineRuntime.Current;
+        _owner.Resumed += OnResumed;
     }
 
     protected override void OnDestroy()
     {
         _http?.Dispose();
-        if (_instance == this) _instance = null;
+        if (_instance != this) return;
+        _owner?.Resumed -= OnResumed;
+        _instance = null;
     }
 
     public static void Init(string uid, PersonType type, string idNumber)

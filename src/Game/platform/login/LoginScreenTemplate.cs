@@ -41,7 +41,7 @@ public static class LoginScreenTemplate
         manager.AgeTipBtn = PlatformUi.Plate(mask.Transform, "AgeTipBtn", PlatformUi.Words("TEXT_AGE_BUTTON"), "UI/Button_Blue", SmallButton, new Vector2(-560f, 300f));
         var consent = RectTransform.Create("YINSIZHENGCE", root.Transform).Place(PlatformUi.Centre, new Vector2(700f, 60f), new Vector2(0f, -200f));
         PlatformUi.Tick(consent.Transform, "PoliceToggle", PlatformUi.Words("TEXT_PRIVACY_TICK"), new Vector2(-90f, 0f));
-        manager.URLBtn = PlatformUi.Plate(consent.Transform, "URLBtn", PlatformUi.Words("TEXT_PRIVACY_LINK"), "UI/Button_Blue", SmallButton, new Vector2(240f, 0f));
+        manager.URLBtn = PlatformUi.Plate(consent.Transform, "URLBtn", PlatformUi.Words("TEXT_PRIVACY_LINK"), "UI/Button_Blue", new Vector2(250f, 64f), new Vector2(235f, 0f));
         ConsentDialog(root.Transform, "Xieyi");
         ConsentDialog(root.Transform, "Xieyi_mendral");
         manager.AgeTipPanel = AgeTipPanel(root.Transform);
@@ -60,7 +60,7 @@ public static class LoginScreenTemplate
         var page = PlatformUi.Cover(root, name, PlatformUi.Dim);
         var panel = PlatformUi.Panel(page.Transform, "Panel", new Vector2(760f, 480f), Vector2.Zero);
         PlatformUi.Label(panel.Transform, "Title", PlatformUi.Words("TEXT_PRIVACY_TITLE"), 36f, PlatformUi.Ink, new Vector2(680f, 60f), new Vector2(0f, 180f)).Bold = true;
-        PlatformUi.Label(panel.Transform, "Body", PlatformUi.Words("TEXT_PRIVACY_BODY"), 22f, PlatformUi.Ink, new Vector2(680f, 250f), new Vector2(0f, 30f));
+        PlatformUi.Label(panel.Transform, "Body", PlatformUi.Words("TEXT_PRIVACY_BODY"), 22f, PlatformUi.Ink, new Vector2(600f, 250f), new Vector2(0f, 30f));
         PlatformUi.Plate(panel.Transform, "ButtonA", PlatformUi.Words("TEXT_PRIVACY_AGREE"), "UI/Button_Orange", new Vector2(240f, 76f), new Vector2(150f, -170f));
         PlatformUi.Plate(panel.Transform, "ButtonC", PlatformUi.Words("TEXT_PRIVACY_CANCEL"), "UI/Button_Blue", new Vector2(240f, 76f), new Vector2(-150f, -170f));
         page.GameObject.SetActive(false);

@@ -53,11 +53,11 @@ internal static class PlatformUi
     {
         var root = RectTransform.Create(name, parent).Place(Centre, new Vector2(420f, 44f), position);
         var box = UiFactory.Image(root.Transform, "Box", new Vector2(36f, 36f), Color.White, ProceduralSprites.RoundedRect(16, 4));
-        box.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 36f), new Vector2(18f, 0f));
+        box.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 36f), Vector2.Zero);
         var check = UiFactory.Image(box.Transform, "Check", new Vector2(20f, 20f), Ink, ProceduralSprites.RoundedRect(16, 4));
         check.RaycastTarget = false;
         var text = UiFactory.Label(root.Transform, "Label", new Vector2(370f, 44f), words, 22f, Color.White, TextAnchor.MiddleLeft);
-        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(370f, 44f), new Vector2(235f, 0f));
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(370f, 44f), new Vector2(48f, 0f));
         text.RaycastTarget = false;
         var toggle = root.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;

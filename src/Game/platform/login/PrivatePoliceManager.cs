@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Storage;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Online;
 using Quorvane.Progression;
 
 namespace Quorvane.Platform;
@@ -204,7 +205,7 @@ public sealed class PrivatePoliceManager : Behaviour
             var record = PlayerDataManager.playerData!;
             record.uid = uid;
             if (GameManager.Instance() is { } manager) manager.HasLogin = true;
-            record.stat.login++;
+            StatManager.CountLogin();
             PlayerDataManager.Save();
             unlockTip?.Invoke();
             comeBackHome?.Invoke();

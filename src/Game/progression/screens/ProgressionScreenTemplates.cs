@@ -9,5 +9,7 @@ public static class ProgressionScreenTemplates
     {
         var assets = runtime.Assets;
         assets.RegisterPrefab(Upgrade.AssetPath, UpgradeTemplate.Build);
+        assets.RegisterPrefab(IdleUI.AssetPath, IdleTemplate.Build);
+        assets.RegisterPrefab(PropShop.AssetPath, PropShopTemplate.Build);
     }
 }

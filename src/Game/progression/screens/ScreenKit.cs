@@ -163,14 +163,20 @@ public static class ScreenKit
         if (screen.Find(counter + "/Value")?.GameObject.GetComponent<Text>() is { } text) text.Value = Number(value);
     }
 
-    /// <summary>The red dot of a button, lit by the hint path it watches.</summary>
-    public static RedTip RedDot(Transform parent, string path = "")
+    /// <summary>A red dot at the top right of a button, shown or hidden by its screen.</summary>
+    public static GameObject Dot(Transform parent)
     {
         var size = new Vector2(26f, 26f);
         var dot = UiFactory.Image(parent, "RedTip", size, Color.White, GameSprites.Get("UI/RedDot"));
         dot.RectTransform.Place(new Vector2(1f, 1f), size, new Vector2(-8f, -8f));
         dot.RaycastTarget = false;
-        var tip = dot.GameObject.AddComponent<RedTip>();
+        return dot.GameObject;
+    }
+
+    /// <summary>A red dot lit by the hint path it watches.</summary>
+    public static RedTip RedDot(Transform parent, string path = "")
+    {
+        var tip = Dot(parent).AddComponent<RedTip>();
         tip.SetTipPath(path);
         return tip;
     }

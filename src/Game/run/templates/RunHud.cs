@@ -39,6 +39,8 @@ public static class RunHud
 
         run.gainScore = Counter(playing, "Score", "UI/Icon_Gold", topRight, new Vector2(-330f, -20f));
         run.gainDiamond = Counter(playing, "Diamonds", "UI/Icon_Diamond", topRight, new Vector2(-130f, -20f));
+        run.goldCollect = CounterMark.Follow("GoldCollect", CounterIcon(run.gainScore));
+        run.diamondCollect = CounterMark.Follow(World.DiamondIcon.CounterName, CounterIcon(run.gainDiamond));
         IconButton(playing, "Btn_Pause", "UI/Icon_Pause", topRight, new Vector2(-24f, -14f), 72f).OnClick.AddListener(run.PauseBtnOnCLick);
 
         var jumpRoot = RectTransform.Create("JumpRoot", playing).Place(Vector2.Zero, new Vector2(220f, 220f), new Vector2(30f, 30f));
@@ -99,6 +101,8 @@ public static class RunHud
         run.bossPercentage = Label(run.bossHp.Transform, "Percent", 20f);
         root.GameObject.SetActive(false);
     }
+
+    private static RectTransform CounterIcon(Text counter) => counter.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<RectTransform>()!;
 
     internal static Transform Stretch(Transform parent, string name) => RectTransform.Create(name, parent).Stretch().Transform;
 
