@@ -17,6 +17,7 @@ public sealed class JourneyTests : IDisposable
 
     public void Dispose()
     {
+        Settings.Store = new MemorySettingsStore();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 

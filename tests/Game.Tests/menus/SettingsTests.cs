@@ -18,7 +18,12 @@ public sealed class SettingsTests : IDisposable
         _world.SignIn();
     }
 
-    public void Dispose() => HomeBackend.Current = null;
+    /// <summary>Hosts that keep the last store (the desktop host's capture) must not meet this test's key bindings.</summary>
+    public void Dispose()
+    {
+        HomeBackend.Current = null;
+        Engine.Storage.Settings.Store = new Engine.Storage.MemorySettingsStore();
+    }
 
     private SettingPanel OpenSettings()
     {
