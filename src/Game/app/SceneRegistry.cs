@@ -9,5 +9,6 @@ public static class SceneRegistry
     public static void Register(EngineRuntime runtime)
     {
         GameSceneBuilder.Register(runtime);
+        HomeScenePlaceholder.Register(runtime);
     }
 }
