@@ -18,7 +18,10 @@ namespace Quorvane.App;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? "GameScene";
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+
+    /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
+    public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
 
     /// <summary>"--level N": the run starts at hard degree N (a developer option to reach any boss at once).</summary>
     /// <exception cref="ArgumentException">N is not a whole number of at least 1.</exception>
