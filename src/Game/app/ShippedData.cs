@@ -28,8 +28,20 @@ public static class ShippedData
                 problems.AddRange(e.Problems);
             }
         }
-        var tableKeys = Role.dataList.SelectMany(r => new[] { r.name, r.intro });
-        LanguageFileCheck.Check(readText(LanguageController.FilePath), LanguageKeys.Used.Concat(tableKeys), problems);
+        var tablesLoaded = problems.Count == 0;
+        var keys = LanguageFileCheck.Check(readText(LanguageController.FilePath), LanguageKeys.Used, problems);
+        if (tablesLoaded && keys.Count > 0) CheckHeroTextKeys(keys, problems);
         if (problems.Count > 0) throw new ShippedDataException(problems);
+    }
+
+    /// <summary>The hero table names its texts by key; each key must be in the language file.</summary>
+    private static void CheckHeroTextKeys(IReadOnlySet<string> keys, List<string> problems)
+    {
+        for (var i = 0; i < Role.dataList.Count; i++)
+        {
+            var row = Role.dataList[i];
+            foreach (var (field, key) in new[] { ("name", row.name), ("intro", row.intro) })
+                if (!keys.Contains(key)) problems.Add($"{Role.ResourcePath} row {i + 1} (\"{row.id}\"), field \"{field}\": the text key \"{key}\" is not in {LanguageController.FilePath}");
+        }
     }
 }

@@ -75,7 +75,7 @@ public sealed class ShippedDataCheckTests : IDisposable
     [InlineData("TEXT_ATK", "Language/MultiLanguage line 1: not \"key,Chinese,English\"")]
     [InlineData("TEXT_ATK,攻击,ATK\nTEXT_ATK,攻击,ATK", "Language/MultiLanguage line 2: the key \"TEXT_ATK\" is already on line 1")]
     [InlineData("TEXT_ATK,攻击,ATK", "Language/MultiLanguage: no line for the key \"TEXT_TIPMESSAGE1\"")]
-    [InlineData("TEXT_ATK,攻击,ATK", "Language/MultiLanguage: no line for the key \"Text_00001\"")]
+    [InlineData("TEXT_ATK,攻击,ATK", "Data/Role row 1 (\"LSL\"), field \"name\": the text key \"Text_00001\" is not in Language/MultiLanguage")]
     public void A_broken_language_file_is_named(string text, string problem)
     {
         _files["Language/MultiLanguage"] = text;

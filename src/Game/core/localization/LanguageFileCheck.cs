@@ -6,14 +6,14 @@ namespace Quorvane.Core;
 /// </summary>
 public static class LanguageFileCheck
 {
-    /// <summary>Adds each problem, naming the file and the line or key, to <paramref name="problems"/>.</summary>
-    public static void Check(string? text, IEnumerable<string> requiredKeys, List<string> problems)
+    /// <summary>Adds each problem, naming the file and the line or key, to <paramref name="problems"/>; returns the keys the file defines.</summary>
+    public static IReadOnlySet<string> Check(string? text, IEnumerable<string> requiredKeys, List<string> problems)
     {
         const string file = LanguageController.FilePath;
         if (string.IsNullOrWhiteSpace(text))
         {
             problems.Add($"{file}: the file is empty or missing");
-            return;
+            return new HashSet<string>();
         }
         var firstLine = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var line in LanguageLine.Split(text))
@@ -27,5 +27,6 @@ public static class LanguageFileCheck
         }
         foreach (var key in requiredKeys.Distinct(StringComparer.Ordinal))
             if (!firstLine.ContainsKey(key)) problems.Add($"{file}: no line for the key \"{key}\"");
+        return firstLine.Keys.ToHashSet(StringComparer.Ordinal);
     }
 }

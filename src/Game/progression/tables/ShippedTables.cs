@@ -53,6 +53,12 @@ public static class ShippedTables
                 problems.Add(hero == DefaultHero ? $"{Role.ResourcePath}: no row for the default hero \"{id}\"" : $"{Role.ResourcePath}: no row for the hero \"{id}\"");
             if (RoleLevel.GetLevel(id, 1) is null) problems.Add($"{RoleLevel.ResourcePath}: no level-1 row (\"lv\": 1) for the hero \"{id}\"");
         }
+        for (var i = 0; i < Role.dataList.Count; i++)
+        {
+            var row = Role.dataList[i];
+            if (row.name.Length == 0) problems.Add($"{Where(Role.ResourcePath, i, row.id)}, field \"name\": no text key");
+            if (row.intro.Length == 0) problems.Add($"{Where(Role.ResourcePath, i, row.id)}, field \"intro\": no text key");
+        }
         for (var i = 0; i < RoleLevel.dataList.Count; i++)
         {
             var row = RoleLevel.dataList[i];
