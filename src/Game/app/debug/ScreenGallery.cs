@@ -32,7 +32,6 @@ public sealed class ScreenGallery(string screen, LanguageID language, Action ope
             ("shop", () => Open(ShopManager.AssetPath)),
             ("diamonds", () => DialogGetCoin.Create()),
             ("reward", () => RewardPanel.Open(null)?.InitData(60, 30)),
-            ("pet-cards", PetCards),
         };
         foreach (var (name, show) in screens)
         {
@@ -51,26 +50,6 @@ public sealed class ScreenGallery(string screen, LanguageID language, Action ope
         Canvas.Create("Canvas");
         SamplePlayer();
         open();
-    }
-
-    /// <summary>Three pet choice cards (bought, on trial offer, locked) on a bare page; choosing does nothing here.</summary>
-    private static void PetCards()
-    {
-        var page = ScreenKit.Layer("PetCards").Transform;
-        page.SetParent(GameObject.Find("Canvas")!.Transform, false);
-        page.LocalScale = Vector3.One;
-        var pets = new[] { PetType.PET9, PetType.PET5, PetType.PET1 };
-        for (int i = 0; i < pets.Length; i++)
-        {
-            var card = PetCardTemplate.Create(page, "Card" + i);
-            card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-320f + 320f * i, -20f);
-            card.Init(new NoChoice(), pets[i], i == 1);
-        }
-    }
-
-    private sealed class NoChoice : IPetChoice
-    {
-        public void OnChoosePet(PetType type, bool isTest) { }
     }
 
     private static GameObject? Open(string path) => UIManager.Instance()?.CreateUI(path);
