@@ -36,13 +36,15 @@ public sealed class GameSetup(string[] args) : IGameSetup
         // A broken table stops the start here, with its file and reason, rather than running on half the data.
         GameTables.Load();
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
-        var sounds = new SynthClipLibrary(soundsFolder);
+        var sounds = new SynthClipLibrary(soundsFolder, SynthClipLibrary.DefaultCacheFolder());
         runtime.Assets.AddSource(sounds);
-        // Sounds take a moment to render, music most; do it before they are asked for.
-        _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
+        // Music takes a moment to render the first time (later starts read it from the cache); do it before it is asked for.
+        _ = sounds.PreloadAsync(MusicClips);
         Fonts.Default = Font.Load(regularFonts, boldFonts);
         GameContent.Register(runtime);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
+        // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
+        _ = art.Atlas;
     }
 
     /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>

@@ -9,7 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = Branding.Apply(DesktopOptions.Parse(args));
+        var options = Branding.Apply(DesktopOptions.Parse(args)) with { StartupReport = Environment.GetEnvironmentVariable("QUORVANE_STARTUP_REPORT") == "1" };
         try
         {
             using var backend = BackendStartup.Start(args);
