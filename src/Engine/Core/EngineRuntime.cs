@@ -80,6 +80,11 @@ public sealed class EngineRuntime
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>The application came back to the foreground (the window got its focus back).</summary>
+    public event Action? Resumed;
+
+    public void RaiseResumed() => Resumed?.Invoke();
+
     public int UpdatingBehaviours => Behaviours.UpdateCount;
 
     public void MakeCurrent() => _current = this;

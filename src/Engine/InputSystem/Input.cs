@@ -10,6 +10,7 @@ public static class Input
 
     public static Vector2 MousePosition => State.MousePosition;
     public static float ScrollDelta => State.ScrollDelta;
+    public static Vector2 RightStick => State.RightStick;
     public static bool AnyKeyDown => State.AnyKeyDown;
     public static string TypedText => State.TypedText;
 

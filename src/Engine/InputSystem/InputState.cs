@@ -18,10 +18,14 @@ public sealed class InputState
     private Buttons _padLive, _padNow, _padBefore;
     private readonly StringBuilder _typedLive = new(), _typedNow = new();
     private float _wheelLive;
+    private Vector2 _rightStickLive;
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 LiveMousePosition { get; private set; }
     public float ScrollDelta { get; private set; }
+
+    /// <summary>The gamepad's right stick, each axis from −1 to 1 (up is positive).</summary>
+    public Vector2 RightStick { get; private set; }
     public bool AnyKeyDown { get; private set; }
 
     /// <summary>Text typed during the last frame (Unicode, including Chinese from an input method).</summary>
@@ -50,6 +54,7 @@ public sealed class InputState
     public void SetMousePosition(Vector2 screen) => LiveMousePosition = screen;
     public void AddScroll(float delta) => _wheelLive += delta;
     public void SetGamePad(Buttons buttons) => _padLive = buttons;
+    public void SetRightStick(Vector2 stick) => _rightStickLive = stick;
     public void Type(string text) => _typedLive.Append(text);
     public void Type(char c) => _typedLive.Append(c);
 
@@ -59,6 +64,7 @@ public sealed class InputState
         Array.Clear(_live);
         Array.Clear(_mouseLive);
         _padLive = 0;
+        _rightStickLive = Vector2.Zero;
     }
 
     // Frame snapshot ---------------------------------------------------------------------------------
@@ -79,6 +85,7 @@ public sealed class InputState
         Array.Clear(_mousePressedSinceFrame);
         _padBefore = _padNow;
         _padNow = _padLive;
+        RightStick = _rightStickLive;
         MousePosition = LiveMousePosition;
         ScrollDelta = _wheelLive;
         _wheelLive = 0f;

@@ -62,14 +62,16 @@ public static class ManagerTemplates
             go.AddComponent<RunSession>();
             go.AddComponent<RunChoice>();
             go.AddComponent<RunPet>();
+            RunStartOptions.Current?.ApplyTo(manager);
             return go;
         });
     }
 
     /// <exception cref="TableLoadException">A table is missing or broken.</exception>
+    /// <exception cref="LevelFileException">The level file is broken.</exception>
     private static void PrepareData()
     {
-        _ = CSingletn<DataManager>.Instance;
         GameTables.Load();
+        CSingletn<DataManager>.Instance.LoadLevelFile();
     }
 }

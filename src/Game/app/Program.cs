@@ -1,25 +1,45 @@
-using Dict;
 using Engine.Analytics;
-using Quorvane.Online;
 using Engine.Hosts.Desktop;
+using Engine.Storage;
+using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Quorvane.App;
 
 public static class Program
 {
+    public const int BrokenData = 1;
+    public const int AlreadyRunning = 2;
+    public const int BadOption = 3;
+
     public static int Main(string[] args)
     {
         var options = Branding.Apply(DesktopOptions.Parse(args)) with { StartupReport = Environment.GetEnvironmentVariable("QUORVANE_STARTUP_REPORT") == "1" };
-        try
+        // One copy per data folder, or two would overwrite each other's progress. Screenshots keep no settings.
+        DataFolderLock? folderLock = null;
+        if (options.ScreenshotPath is null && !DataFolderLock.TryAcquire(UserFolders.Data, out folderLock))
         {
-            using var backend = BackendStartup.Start(args);
-            using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
-            return DesktopLauncher.Run(new GameSetup(args), options);
+            DesktopNotice.Show(options.Title, $"{options.Title} is already running.");
+            return AlreadyRunning;
         }
-        catch (TableLoadException e)
+        using (folderLock)
         {
-            Console.Error.WriteLine($"Quorvane cannot start: {e.Message}");
-            return 1;
+            try
+            {
+                using var backend = BackendStartup.Start(args);
+                using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
+                return DesktopLauncher.Run(new GameSetup(args), options);
+            }
+            catch (ShippedDataException e)
+            {
+                DesktopNotice.Show($"{options.Title} cannot start", e.Message);
+                return BrokenData;
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
+                return BadOption;
+            }
         }
     }
 }

@@ -24,5 +24,7 @@ public static class PlatformTemplates
             go.AddComponent<AntiAddictSystem>().realNameBase = realNameBase;
             return go;
         });
+        LoginScreenTemplate.Register(runtime);
+        AntiAddictPanelTemplate.Register(runtime);
     }
 }

@@ -37,6 +37,9 @@ public sealed class BuffItem : Behaviour, ITriggerEnter2D
         clid = child.GetComponent<BuffItem>();
     }
 
+    /// <summary>The pickup that carries the chosen kind: the shown child of a random pickup when it has its own, else this one.</summary>
+    public BuffItem GetResultBuff() => clid ?? this;
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (other.CompareTag(Tags.RoleBoddy) && isActive)

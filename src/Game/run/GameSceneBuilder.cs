@@ -33,7 +33,10 @@ public static class GameSceneBuilder
         var background = new GameObject("BackGround");
         BuildBackdrop(background);
         var road = BuildRoad(background);
-        new GameObject(nameof(MonsterManager)).AddComponent<MonsterManager>();
+        CombatScene.Build(RoadSurfaceY);
+        var gifts = EngineRuntime.Current.Assets.Load<Prefab>(GiftTemplates.Dispenser)?.Instantiate().GetComponent<GiftCreater>();
+        // The kill rewards hand out the same gun boxes as the boss fights.
+        if (gifts is not null) MonsterManager.Instance?.goodProps.AddRange(gifts.gunGifts);
         new GameObject("EffectLayer");
         var birth = new GameObject("RoleBirthPoint");
         birth.Transform.Position = new Vector3(BirthX, RoadSurfaceY, 0f);
@@ -103,6 +106,7 @@ public static class GameSceneBuilder
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;
+        CombatScene.Connect(run);
         run.roads = BackgroundTemplates.All();
         var border = new GameObject("BorderTarget");
         border.Transform.Position = new Vector3(BorderTargetX, 0f, 0f);

@@ -26,6 +26,8 @@ public sealed partial class MainGame
     public Button? invincibleBtn;
     public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
     public RectTransform? jumpRoot;
+    /// <summary>World points on the gold and diamond counters, where dropped coins and diamonds fly to.</summary>
+    public Transform? goldCollect, diamondCollect;
     public const float NotchedJumpShift = 50f;
     public static readonly Color PriceTooHigh = Color.Red;
 

@@ -9,7 +9,7 @@ using Quorvane.Progression;
 namespace Quorvane.Run;
 
 /// <summary>The run's companion object: score and diamonds, the level's scenery and road, revive and result.</summary>
-public sealed class MainGameController
+public sealed partial class MainGameController
 {
     public const string ResultScreenPath = "Prefabs/UI/ResultUI";
     public const float NarrowScreenOrthographicSize = 5f;
@@ -79,17 +79,25 @@ public sealed class MainGameController
             manager?.killMonsterCount ?? 0, manager?.maxComboCount ?? 0, (manager?.gameHardDegree ?? 1) - 1);
     }
 
-    /// <summary>Leaving the run: the progress is recorded, the level number reset and the run screen's registrations removed.</summary>
+    /// <summary>
+    /// Leaving the run: the progress is recorded, the level number reset, the world's pace back to its start
+    /// (the next run from the menus begins there) and the run screen's registrations removed. Once per run.
+    /// </summary>
     public void SceneExit()
     {
+        if (_exited) return;
+        _exited = true;
         var manager = GameManager.Instance();
         if (manager is not null)
         {
             manager.SaveGameHardDegree();
             manager.gameHardDegree = 1;
         }
+        GameSpeed.Reset();
         _mainGame.OnViewExit();
     }
+
+    private bool _exited;
 
     public void GameStartOrContinue()
     {
@@ -107,9 +115,6 @@ public sealed class MainGameController
     }
 
     public void GameUpdate(float dt) { }
-
-    /// <summary>The boss of the current level; bosses come with the boss fights.</summary>
-    public Monster? BossAppear() => null;
 
     /// <summary>Background index of the current level: each hero starts on its own, one step per level.</summary>
     public int GetBgIndex()

@@ -54,7 +54,7 @@ public partial class BaseEntity
     {
         if (template is null) return;
         for (var i = 0; i < count; i++)
-            template.Instantiate(Transform.Position).GetComponent<FlyingGold>()?.Init(value, hero);
+            TemplatePool.Take(template, Transform.Position).GetComponent<FlyingGold>()?.Init(value, hero);
     }
 
     private void SpawnIcons(string path, int count)
@@ -63,10 +63,26 @@ public partial class BaseEntity
         if (template is null) return;
         for (var i = 0; i < count; i++)
         {
-            var icon = template.Instantiate(Transform.Position);
-            icon.Name = Name + i;
+            var icon = TemplatePool.Take(template, Transform.Position);
+            icon.Name = IconName(i);
             if (icon.GetComponent<GoldIcon>() is { } gold) gold.isAutoMove = true;
         }
+    }
+
+    private string? _iconNameOf;
+    private List<string>? _iconNames;
+
+    /// <summary>Icons are named after the entity with their index; the names are made once per entity name.</summary>
+    private string IconName(int index)
+    {
+        _iconNames ??= new List<string>();
+        if (_iconNameOf != Name)
+        {
+            _iconNames.Clear();
+            _iconNameOf = Name;
+        }
+        while (_iconNames.Count <= index) _iconNames.Add(Name + _iconNames.Count);
+        return _iconNames[index];
     }
 
     private static Prefab? LoadTemplate(string path)

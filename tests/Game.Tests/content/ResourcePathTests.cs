@@ -7,6 +7,7 @@ using Engine.Hosts;
 using Quorvane.Core;
 using Quorvane.App;
 using Quorvane.Run;
+using Quorvane.World;
 
 namespace Game.Tests.content;
 
@@ -41,8 +42,13 @@ public sealed partial class ResourcePathTests
         ["Prefabs/Buffs/"] = () => ["InvincibleBuffs", "SprintBuffs", "FlyBuffs", "TreasureBuffs", "RandomBuffs"],
         ["Prefabs/InteractionItems/Gold/"] = () => Enum.GetNames<GoldType>(),
         ["Prefabs/InteractionItems/Diamond/Diamond_"] = () => Digits(10),
+        ["Prefabs/Monsters/"] = () => MonsterTemplates.All.Select(m => m.Kind),
+        ["Prefabs/Bosses/Boss"] = () => Digits(9),
         ["Prefabs/Bullets/"] = () => BulletTemplates.Rows.Select(r => r.Name),
         ["Audios/Guns/"] = () => Enum.GetNames<GunType>(),
+        ["Prefabs/Gifts/"] = () => ["GunGift", "BuffGift", "GunBox", "GiftCreater"],
+        ["Prefabs/Props/"] = () => GiftTemplates.PowerUps.Select(p => "Prop_" + p.Name).Concat(GiftTemplates.SpecialGuns.Select(g => "Gun_" + g)),
+        ["Prefabs/RoadItems/"] = () => ["StreetLamp", "Spikerock", "Car", "Landmine", "Box_buffs", "Box_weapons", "DropBox", "Tank", "AirPlane", "GiftPos", "GoodProps"],
         ["Prefabs/Sprites/"] = () => ["StreetLamp", "StreetLamp_b0", "StreetLamp_b1", "Car", "Car_b0", "Car_b1"],
         ["Pet/PetIcon/"] = () => PetNames,
         ["Pet/PetPos/"] = () => PetNames.SelectMany(p => new[] { p + "_pose", p + "_pose-shadow" }),
@@ -54,7 +60,7 @@ public sealed partial class ResourcePathTests
         ["Rank/Num/rank_num"] = () => ["1", "2", "3"],
         ["UpgradeIcon/"] = () => Enum.GetNames<PropertyType>().Where(n => n != nameof(PropertyType.None)),
         ["RoadsPre/"] = () => RoadSegment.dataList.Select(r => r.prefab),
-        ["Data/"] = () => ["Role", "RoleLevel", "Pet", "PetLevel", "PetStar", "Levels", "RoadSegment", "Achievement", "GameData", "WordImages"],
+        ["Data/"] = () => ["Role", "RoleLevel", "Pet", "PetLevel", "PetStar", "Levels", "RoadSegment", "Achievement", "GameData", "WordImages", "Level"],
         ["Image/{0}/"] = () => ImageKeys,
         ["Audios/AudioManager/"] = () => typeof(AudioManager).GetFields()
             .Where(f => f.FieldType == typeof(Engine.Audio.AudioClip)).Select(f => f.Name),

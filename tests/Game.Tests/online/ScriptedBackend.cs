@@ -22,8 +22,11 @@ internal sealed class ScriptedBackend : IDisposable
         _app = builder.Build();
         _app.Run(async context =>
         {
-            Received.Enqueue(context.Request.Path.Value ?? "");
-            var (status, body) = Reply(context.Request.Path.Value ?? "");
+            string path = context.Request.Path.Value ?? "";
+            string form = await new StreamReader(context.Request.Body).ReadToEndAsync();
+            Received.Enqueue(path);
+            Forms.Enqueue(path + "?" + form);
+            var (status, body) = Reply(path);
             context.Response.StatusCode = status;
             await context.Response.WriteAsync(body);
         });
@@ -36,6 +39,9 @@ internal sealed class ScriptedBackend : IDisposable
     public Func<string, (int Status, string Body)> Reply { get; set; } = _ => (200, "{}");
 
     public ConcurrentQueue<string> Received { get; } = new();
+
+    /// <summary>Each request as its path, "?" and its form body.</summary>
+    public ConcurrentQueue<string> Forms { get; } = new();
 
     public void Dispose()
     {

@@ -80,7 +80,14 @@ internal sealed class ScreenWorld : IDisposable
     /// <summary>Moves the record's clock on; the engine's frame clock stays where it is.</summary>
     public void Advance(TimeSpan span) => UtcNow += span;
 
-    public static GameObject Find(string path) => GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
+    /// <summary>The object at a path from a scene root, active or not.</summary>
+    public static GameObject Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var root = GameObject.Find(slash < 0 ? path : path[..slash]);
+        var found = slash < 0 ? root : root?.Transform.Find(path[(slash + 1)..])?.GameObject;
+        return found ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
+    }
 
     public static T Get<T>(string path) where T : class => Find(path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} at {path}");
 
@@ -95,6 +102,15 @@ internal sealed class ScreenWorld : IDisposable
         Step();
         Host.Input.SetMouseButton(0, false);
         Step(2);
+    }
+
+    /// <summary>Turns the mouse wheel over the object (negative scrolls a list down) and lets it settle.</summary>
+    public void ScrollOver(string path, float turns)
+    {
+        var target = Get<RectTransform>(path);
+        Host.Input.SetMousePosition(target.LocalToScreen(target.Rect.Center));
+        Host.Input.AddScroll(turns);
+        Step(30);
     }
 
     /// <summary>Presses a key for one frame and releases it in the next.</summary>

@@ -205,6 +205,7 @@ public sealed class EntityTests
         box.IsTrigger = true;
         var monster = go.AddComponent<Monster>();
         monster.Enabled = false;
+        monster.isColliderRight = false;
         go.SetActive(true);
         world.RunFor(0.5f);
         Assert.False(monster.Enabled);

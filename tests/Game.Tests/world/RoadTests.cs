@@ -27,7 +27,7 @@ public sealed class RoadTests
                 if (!manager.isBossAppear) continue;
                 Assert.Equal(-1, BossAt);
                 BossAt = Laid.Count - 1;
-                manager.isBossAppear = false;
+                manager.MonsterDoDestory(null, true, false);
             }
         }
     }

@@ -94,6 +94,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (Capturing && !_options.CaptureFromWindow) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
         _input = new DesktopInput(Window, _runtime.Input);
         _input.KeyPressed += OnKeyPressed;
+        _runtime.GetService<Display.DisplaySettings>().Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
         // A screenshot loads in step, so its frames are counted from the first scene frame.
         if (Capturing) Start();
         else _loading = Task.Run(() => _setup.Configure(_runtime));
@@ -103,6 +104,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (_loading is null) _setup.Configure(_runtime);
         _loading = null;
+        var display = _runtime.GetService<Display.DisplaySettings>();
+        ApplyDisplay(display);
+        display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
         _running = true;
@@ -137,6 +141,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
+        if (!_wasActive) _runtime.RaiseResumed();
         _wasActive = true;
         _runtime.ScreenSize = CurrentScreenSize();
         _input!.Poll();
@@ -202,7 +207,21 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (key == Keys.F11 || key == Keys.Enter && alt) ToggleFullscreen();
     }
 
-    private void ToggleFullscreen() => _fullscreen.Toggle(this, _graphics);
+    private void ToggleFullscreen()
+    {
+        _fullscreen.Toggle(this, _graphics);
+        _runtime.GetService<Display.DisplaySettings>().Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
+    }
+
+    /// <summary>Puts the game's window and refresh choice into effect (a capture keeps its fixed offscreen frames).</summary>
+    private void ApplyDisplay(Display.DisplaySettings display)
+    {
+        if (Capturing) return;
+        if (display.Fullscreen != _fullscreen.IsFullscreen) _fullscreen.Toggle(this, _graphics);
+        if (display.VSync == _graphics.SynchronizeWithVerticalRetrace) return;
+        _graphics.SynchronizeWithVerticalRetrace = display.VSync;
+        _graphics.ApplyChanges();
+    }
 
     private void SaveCaptureAndExit()
     {

@@ -53,6 +53,7 @@ internal sealed class DesktopInput : IDisposable
         _lastWheel = wheel;
         var pad = GamePad.GetState(PlayerIndex.One);
         _input.SetGamePad(pad.IsConnected ? PadButtons(pad) : 0);
+        _input.SetRightStick(pad.IsConnected ? new NumVector2(pad.ThumbSticks.Right.X, pad.ThumbSticks.Right.Y) : NumVector2.Zero);
     }
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)

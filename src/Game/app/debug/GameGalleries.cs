@@ -4,7 +4,7 @@ using Quorvane.Core;
 
 namespace Quorvane.App;
 
-/// <summary>The game's own gallery scenes: "art" (Chinese first), "art-en" (English first) and "sounds".</summary>
+/// <summary>The game's own gallery scenes: "art" (Chinese first), "art-en" (English first), "sounds", "leaderboard" and "highscore".</summary>
 public static class GameGalleries
 {
     public static IReadOnlyList<IGalleryScene> Create(Func<SpriteAtlas> atlas, WordImageTable? words, string soundsFolder) =>
@@ -12,5 +12,9 @@ public static class GameGalleries
         new ArtGallery("art", LanguageID.Chinese, atlas, words),
         new ArtGallery("art-en", LanguageID.English, atlas, words),
         new SoundGallery(soundsFolder),
+        new LeaderboardGallery(online: true),
+        new LeaderboardGallery(online: false),
+        .. ScreenGallery.All(),
+        .. PlatformGallery.All(),
     ];
 }

@@ -39,16 +39,9 @@ public sealed class LanguageController
     private static Dictionary<string, string[]> Parse(string text)
     {
         var texts = new Dictionary<string, string[]>(StringComparer.Ordinal);
-        foreach (var line in text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None))
+        foreach (var line in LanguageLine.Split(text))
         {
-            if (line.Length == 0) continue;
-            var first = line.IndexOf(',');
-            var key = first < 0 ? line : line[..first];
-            var rest = first < 0 ? "" : line[(first + 1)..];
-            var second = rest.IndexOf(',');
-            var chinese = second < 0 ? rest : rest[..second];
-            var english = second < 0 ? "" : rest[(second + 1)..];
-            if (!texts.TryAdd(key, [chinese, english])) Log.Warn($"language key '{key}' appears twice; the first line is kept");
+            if (!texts.TryAdd(line.Key, [line.Chinese, line.English])) Log.Warn($"language key '{line.Key}' appears twice; the first line is kept");
         }
         return texts;
     }

@@ -72,7 +72,7 @@ public static class ShopTemplates
         var adCard = ScreenKit.Panel(panel, "AdBox", new Vector2(520f, 190f), new Vector2(-300f, -185f), dark: true).Transform;
         ScreenKit.Picture(adCard, "Fragment", new Vector2(110f, 110f), new Vector2(-180f, 10f), GameSprites.Get("Pet/PetFragment/PET1_fragment"));
         shop.adBtn = ScreenKit.WordButton(adCard, "adBtn", "Image_00039", new Vector2(60f, 20f));
-        shop.redTip = ScreenKit.RedDot(shop.adBtn.Transform).GameObject;
+        shop.redTip = ScreenKit.Dot(shop.adBtn.Transform);
         shop.adText = ScreenKit.Label(adCard, "adText", new Vector2(200f, 40f), new Vector2(60f, -60f), 26f, Color.White);
         var coinCard = ScreenKit.Panel(panel, "CoinBox", new Vector2(520f, 190f), new Vector2(300f, -185f), dark: true).Transform;
         ScreenKit.Picture(coinCard, "Fragment", new Vector2(110f, 110f), new Vector2(-180f, 10f), GameSprites.Get("Pet/PetFragment/PET3_fragment"));
@@ -80,7 +80,7 @@ public static class ShopTemplates
         ScreenKit.Picture(shop.coinBtn.Transform, "Diamond", new Vector2(44f, 44f), new Vector2(-80f, 2f), GameSprites.Get("UI/Icon_Diamond"));
         shop.coinText = ScreenKit.ButtonText(shop.coinBtn);
         shop.coinText.RectTransform.AnchoredPosition = new Vector2(20f, 0f);
-        shop.descText = ScreenKit.Label(panel, "descText", new Vector2(1000f, 40f), new Vector2(0f, -300f), 26f, ScreenKit.Ink);
+        shop.descText = ScreenKit.Label(panel, "descText", new Vector2(1000f, 40f), new Vector2(0f, -58f), 26f, ScreenKit.Ink);
     }
 
     private static GameObject BuildDialogGetCoin()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Quorvane.Core;
 
 namespace Quorvane.Platform;
 
@@ -18,7 +19,7 @@ public sealed class SimulatedAdCard : Behaviour
     private static readonly Vector2 CardSize = new(640f, 360f);
     private static readonly Vector2 ButtonSize = new(200f, 70f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.8f);
-    private static readonly Color CardColor = new(0.12f, 0.16f, 0.3f);
+    private const string HeroPicture = "Roles/Role0_run_0";
 
     private Action<PlayResult>? _onEnd;
     private Text? _countdown;
@@ -31,12 +32,14 @@ public sealed class SimulatedAdCard : Behaviour
         canvas.SortingOrder = SortingOrder;
         var dimmer = UiFactory.Image(canvas.Transform, "Dimmer", CardSize, Dim);
         dimmer.RectTransform.Stretch();
-        var card = UiFactory.Image(dimmer.Transform, "Card", CardSize, CardColor);
+        var card = UiFactory.Image(dimmer.Transform, "Card", CardSize, Color.White, GameSprites.Get("UI/PanelDark"));
         card.RectTransform.Place(new Vector2(0.5f), CardSize, Vector2.Zero);
-        var title = UiFactory.Label(card.Transform, "Title", new Vector2(600f, 80f), "Advertisement", 48f, Color.White);
-        title.RectTransform.Place(new Vector2(0.5f), new Vector2(600f, 80f), new Vector2(0f, 110f));
-        var countdown = UiFactory.Label(card.Transform, "Countdown", new Vector2(600f, 60f), "", 32f, Color.White);
-        countdown.RectTransform.Place(new Vector2(0.5f), new Vector2(600f, 60f), new Vector2(0f, 20f));
+        PlatformUi.Label(card.Transform, "Title", "Advertisement", 40f, Color.White, new Vector2(560f, 60f), new Vector2(0f, 125f)).Bold = true;
+        var hero = UiFactory.Image(card.Transform, "Hero", new Vector2(120f, 120f), Color.White, GameSprites.Get(HeroPicture));
+        hero.RectTransform.Place(new Vector2(0.5f), new Vector2(120f, 120f), new Vector2(-180f, 30f));
+        hero.RaycastTarget = false;
+        PlatformUi.Label(card.Transform, "Pitch", "Quorvane: run, jump, shoot!", 24f, Color.White, new Vector2(340f, 50f), new Vector2(70f, 55f));
+        var countdown = PlatformUi.Label(card.Transform, "Countdown", "", 26f, Color.White, new Vector2(340f, 50f), new Vector2(70f, 5f));
         var ad = canvas.GameObject.AddComponent<SimulatedAdCard>();
         ad._onEnd = onEnd;
         ad._countdown = countdown;
@@ -55,8 +58,7 @@ public sealed class SimulatedAdCard : Behaviour
 
     private void AddButton(Transform card, string name, string label, float x, PlayResult result)
     {
-        var button = UiFactory.Button(card, name, ButtonSize, label, Color.White, null, 30f);
-        button.RectTransform.Place(new Vector2(0.5f), ButtonSize, new Vector2(x, -100f));
+        var button = PlatformUi.Plate(card, name, label, result == PlayResult.Skipped ? "UI/Button_Blue" : "UI/Button_Red", ButtonSize, new Vector2(x, -110f));
         button.OnClick.AddListener(() => End(result));
     }
 

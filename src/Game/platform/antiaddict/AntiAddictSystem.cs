@@ -18,7 +18,12 @@ public sealed class AntiAddictSystem : Behaviour
     public const float CheckSeconds = 1f;
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
-    public static AntiAddictSystem? instance { get; private set; }
+    private static AntiAddictSystem? _instance;
+    private static EngineRuntime? _owner;
+
+    /// <summary>The live regime object of the running engine.</summary>
+    public static AntiAddictSystem? instance =>
+        _instance is { IsDestroyed: false } live && EngineRuntime.HasCurrent && _owner == EngineRuntime.Current ? live : null;
     public static AntiAddictData? data;
     public static string tip = "";
     public static string timeout = "";
@@ -31,19 +36,23 @@ public sealed class AntiAddictSystem : Behaviour
 
     protected override void Start()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
+        if (instance is { } other && other != this)
         {
             GameObject.Destroy();
             return;
         }
         GameObject.DontDestroyOnLoad();
-        instance = this;
+        _instance = this;
+        _owner = EngineRuntime.Current;
+        _owner.Resumed += OnResumed;
     }
 
     protected override void OnDestroy()
     {
         _http?.Dispose();
-        if (instance == this) instance = null;
+        if (_instance != this) return;
+        _owner?.Resumed -= OnResumed;
+        _instance = null;
     }
 
     public static void Init(string uid, PersonType type, string idNumber)

@@ -12,7 +12,12 @@ namespace Quorvane.Platform;
 public sealed class SDKManager : Behaviour
 {
     public static ChannelType channelType = ChannelType.Google;
-    public static SDKManager? Instance { get; private set; }
+    private static SDKManager? _instance;
+    private static EngineRuntime? _owner;
+
+    /// <summary>The live manager of the running engine.</summary>
+    public static SDKManager? Instance =>
+        _instance is { IsDestroyed: false } live && EngineRuntime.HasCurrent && _owner == EngineRuntime.Current ? live : null;
 
     /// <summary>The store build's host; none in a build without one (the channel is then <see cref="ChannelType.PC"/>).</summary>
     public IChannelHost? host;
@@ -34,18 +39,19 @@ public sealed class SDKManager : Behaviour
 
     protected override void Start()
     {
-        if (Instance is { IsDestroyed: false } other && other != this)
+        if (Instance is { } other && other != this)
         {
             GameObject.Destroy();
             return;
         }
         GameObject.DontDestroyOnLoad();
-        Instance = this;
+        _instance = this;
+        _owner = EngineRuntime.Current;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_instance == this) _instance = null;
     }
 
     private static ChannelType AskChannel(IChannelHost channelHost)

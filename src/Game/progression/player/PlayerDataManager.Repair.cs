@@ -33,6 +33,9 @@ public static partial class PlayerDataManager
         data.roles.RemoveAll(r => r == null);
         data.pets.RemoveAll(p => p == null);
         data.props.RemoveAll(p => p == null);
+        foreach (var role in data.roles) role.id ??= "";
+        foreach (var pet in data.pets) pet.id ??= "";
+        foreach (var prop in data.props) prop.id ??= "";
         data.timeCounter ??= new TimeCounter();
         data.uid ??= "";
         data.idcard ??= "";

@@ -15,6 +15,8 @@ namespace Quorvane.Progression;
 /// </summary>
 public static class ScreenKit
 {
+    public const string ShopPath = "Prefabs/UI/CoinShop";
+
     /// <summary>Screens start a little small; opening pops them to full size.</summary>
     public const float OpeningScale = 0.8f;
 
@@ -134,8 +136,8 @@ public static class ScreenKit
     /// </summary>
     public static (Button diamonds, Button gold) Balances(Transform screen, Action? openShop)
     {
-        var diamonds = Counter(screen, "Coin", "UI/Icon_Diamond", new Vector2(-470f, -40f));
-        var gold = Counter(screen, "Gold", "UI/Icon_Gold", new Vector2(-200f, -40f));
+        var diamonds = Counter(screen, "Coin", "UI/Icon_Diamond", new Vector2(-300f, -40f));
+        var gold = Counter(screen, "Gold", "UI/Icon_Gold", new Vector2(-30f, -40f));
         if (openShop is not null)
         {
             diamonds.OnClick.AddListener(openShop);
@@ -161,14 +163,20 @@ public static class ScreenKit
         if (screen.Find(counter + "/Value")?.GameObject.GetComponent<Text>() is { } text) text.Value = Number(value);
     }
 
-    /// <summary>The red dot of a button, lit by the hint path it watches.</summary>
-    public static RedTip RedDot(Transform parent, string path = "")
+    /// <summary>A red dot at the top right of a button, shown or hidden by its screen.</summary>
+    public static GameObject Dot(Transform parent)
     {
         var size = new Vector2(26f, 26f);
         var dot = UiFactory.Image(parent, "RedTip", size, Color.White, GameSprites.Get("UI/RedDot"));
         dot.RectTransform.Place(new Vector2(1f, 1f), size, new Vector2(-8f, -8f));
         dot.RaycastTarget = false;
-        var tip = dot.GameObject.AddComponent<RedTip>();
+        return dot.GameObject;
+    }
+
+    /// <summary>A red dot lit by the hint path it watches.</summary>
+    public static RedTip RedDot(Transform parent, string path = "")
+    {
+        var tip = Dot(parent).AddComponent<RedTip>();
         tip.SetTipPath(path);
         return tip;
     }

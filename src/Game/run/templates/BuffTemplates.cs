@@ -39,6 +39,13 @@ public static class BuffTemplates
     private static GameObject BuildRandom()
     {
         var go = Pickup("RandomBuffs", BuffItem.ItemType.Random, RandomDuration);
+        AddKindPictures(go);
+        return go;
+    }
+
+    /// <summary>One hidden picture per kind, named as the kind's pickup, for a random pickup to show the kind it chose.</summary>
+    public static void AddKindPictures(GameObject go)
+    {
         foreach (var values in Pickups)
         {
             var child = new GameObject(values.Name);
@@ -46,7 +53,6 @@ public static class BuffTemplates
             GameSprites.Draw(child, values.Art, RunLayers.Items);
             child.SetActive(false);
         }
-        return go;
     }
 
     private static GameObject Pickup(string name, BuffItem.ItemType type, float duration)

@@ -39,6 +39,8 @@ public static class RunHud
 
         run.gainScore = Counter(playing, "Score", "UI/Icon_Gold", topRight, new Vector2(-330f, -20f));
         run.gainDiamond = Counter(playing, "Diamonds", "UI/Icon_Diamond", topRight, new Vector2(-130f, -20f));
+        run.goldCollect = CounterMark.Follow("GoldCollect", CounterIcon(run.gainScore));
+        run.diamondCollect = CounterMark.Follow(World.DiamondIcon.CounterName, CounterIcon(run.gainDiamond));
         IconButton(playing, "Btn_Pause", "UI/Icon_Pause", topRight, new Vector2(-24f, -14f), 72f).OnClick.AddListener(run.PauseBtnOnCLick);
 
         var jumpRoot = RectTransform.Create("JumpRoot", playing).Place(Vector2.Zero, new Vector2(220f, 220f), new Vector2(30f, 30f));
@@ -55,6 +57,7 @@ public static class RunHud
         run.invincibleBtn.OnClick.AddListener(run.OnInvincibleClick);
         run.invincibleText = UiFactory.Label(run.invincibleBtn.Transform, "Count", new Vector2(50f, 40f), "", 30f, Color.White);
         run.invincibleText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(50f, 40f), new Vector2(-6f, -6f));
+        PetPanel.Build(playing);
 
         var mask = UiFactory.Image(playing, "Mask", Vector2.Zero, new Color(1f, 0.85f, 0.3f, 0.16f));
         mask.RectTransform.Stretch();
@@ -66,6 +69,7 @@ public static class RunHud
         BuildBossBar(run, playing);
         var ui = canvas.Transform.Find("UI")!;
         RunHudPanels.Build(run, canvas.Transform, ui, playing);
+        CombatHud.Build(run, ui);
         BuildLevelChange(run, ui);
     }
 
@@ -98,6 +102,8 @@ public static class RunHud
         run.bossPercentage = Label(run.bossHp.Transform, "Percent", 20f);
         root.GameObject.SetActive(false);
     }
+
+    private static RectTransform CounterIcon(Text counter) => counter.Transform.Parent!.Find("Icon")!.GameObject.GetComponent<RectTransform>()!;
 
     internal static Transform Stretch(Transform parent, string name) => RectTransform.Create(name, parent).Stretch().Transform;
 

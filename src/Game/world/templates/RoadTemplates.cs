@@ -139,17 +139,26 @@ public static class RoadTemplates
         box.Size = new Vector2(to - from, DeadLineHeight);
     }
 
-    /// <summary>Buff pickups are placed as they are; every other kind leaves a named place for its own template.</summary>
+    /// <summary>Folders whose templates a content kind names; a kind found in none leaves a named place for its own template.</summary>
+    private static readonly string[] ContentFolders = [MainGame.BuffFolder, MonsterTemplates.Folder, RoadItemTemplates.Folder];
+
+    /// <summary>Pickups and monsters are placed from their templates; a placed monster waits, its script off, until the front zone wakes it.</summary>
     private static void PlaceContent(GameObject parent, string token)
     {
         var at = token.IndexOf('@');
         if (at <= 0) throw Bad(token);
         var kind = token[..at];
         var position = Point(token[(at + 1)..], token);
-        var path = MainGame.BuffFolder + kind;
         var assets = EngineRuntime.Current.Assets;
-        if (assets.Contains(path)) assets.Load<Prefab>(path)!.Instantiate(parent.Transform).Transform.LocalPosition = position;
-        else Child(parent, kind, position);
+        foreach (var folder in ContentFolders)
+        {
+            if (!assets.Contains(folder + kind)) continue;
+            var copy = assets.Load<Prefab>(folder + kind)!.Instantiate(parent.Transform);
+            copy.Transform.LocalPosition = position;
+            if (copy.GetComponent<Monster>() is { } monster) monster.Enabled = false;
+            return;
+        }
+        Child(parent, kind, position);
     }
 
     private static void PlaceCoins(GameObject parent, string token)
@@ -161,7 +170,7 @@ public static class RoadTemplates
         if (x < 0)
         {
             var (at, y) = SplitAt(body);
-            Child(parent, kind, new Vector3(Float(at), y, 0f));
+            Coin(parent, kind, new Vector3(Float(at), y, 0f));
             return;
         }
         var count = int.Parse(body[(x + 1)..], CultureInfo.InvariantCulture);
@@ -172,8 +181,21 @@ public static class RoadTemplates
         {
             var t = count == 1 ? 0.5f : i / (float)(count - 1);
             var y = arc >= 0 ? 1f + height * 4f * t * (1f - t) : height;
-            Child(parent, kind, new Vector3(from + (to - from) * t, y, 0f));
+            Coin(parent, kind, new Vector3(from + (to - from) * t, y, 0f));
         }
+    }
+
+    /// <summary>A coin of the currency templates, or a named place where there is none.</summary>
+    private static void Coin(GameObject parent, string kind, Vector3 position)
+    {
+        var assets = EngineRuntime.Current.Assets;
+        var path = BaseEntity.GoldTemplateFolder + kind;
+        if (!assets.Contains(path))
+        {
+            Child(parent, kind, position);
+            return;
+        }
+        assets.Load<Prefab>(path)!.Instantiate(parent.Transform).Transform.LocalPosition = position;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 position)
