@@ -11,5 +11,6 @@ public static class SceneRegistry
     {
         LoadScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
+        HomeScenePlaceholder.Register(runtime);
     }
 }

@@ -54,7 +54,8 @@ public sealed partial class GamePanel
         client.LoadOpponent(score == 0f ? 1f : score, OnOpponent);
     }
 
-    private void OnOpponent(string error, LevelRequestJson? reply)
+    /// <summary>The backend's answer: the first record, if any, makes the marker show the second (or the first).</summary>
+    public void OnOpponent(string error, LevelRequestJson? reply)
     {
         if (error.Length == 0 && reply?.data is { } data)
         {

@@ -98,6 +98,7 @@ public sealed partial class MainGame : BaseLayer
         }
         SetMagnetBar(0f);
         SetInvincibleBar(0f);
+        SetGunTimeBar(0f);
         ShowLives(manager?.baseLifeNum ?? 1);
         var info = PlayerDataManager.GetRoleInfo(manager?.roleType ?? RoleType.LSL);
         invincibleNum = info.uniqueSkill;

@@ -79,17 +79,25 @@ public sealed partial class MainGameController
             manager?.killMonsterCount ?? 0, manager?.maxComboCount ?? 0, (manager?.gameHardDegree ?? 1) - 1);
     }
 
-    /// <summary>Leaving the run: the progress is recorded, the level number reset and the run screen's registrations removed.</summary>
+    /// <summary>
+    /// Leaving the run: the progress is recorded, the level number reset, the world's pace back to its start
+    /// (the next run from the menus begins there) and the run screen's registrations removed. Once per run.
+    /// </summary>
     public void SceneExit()
     {
+        if (_exited) return;
+        _exited = true;
         var manager = GameManager.Instance();
         if (manager is not null)
         {
             manager.SaveGameHardDegree();
             manager.gameHardDegree = 1;
         }
+        GameSpeed.Reset();
         _mainGame.OnViewExit();
     }
+
+    private bool _exited;
 
     public void GameStartOrContinue()
     {

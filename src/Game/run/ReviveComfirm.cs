@@ -13,15 +13,13 @@ public sealed class ReviveComfirm : Behaviour
 
     private Action? _clickAction;
 
-    protected override void Awake()
+    protected override void Start() => ReviveBtn?.OnClick.AddListener(OnClick);
+
+    /// <summary>Shows the confirmation, in the current language, keeping <paramref name="doing"/> for its button.</summary>
+    public void ShowComfirm(Action doing)
     {
         if (Tip is not null) ImageController.SetImageSprite(Tip, "Image_00038", true);
         if (RevivieText is not null) RevivieText.Value = GameManager.Instance()?.GetMutiLanguage("TEXT_REVIVE") ?? "";
-        ReviveBtn?.OnClick.AddListener(OnClick);
-    }
-
-    public void ShowComfirm(Action doing)
-    {
         _clickAction = doing;
         GameObject.SetActive(true);
     }

@@ -8,9 +8,9 @@ using Quorvane.Core;
 namespace Quorvane.Run;
 
 /// <summary>
-/// The run's screens opened under "Canvas": the pause panel "Prefabs/UI/PausePanel", the result screen
-/// "Prefabs/UI/ResultUI". Each is a dimmed full-screen layer that
-/// takes every click, with a panel in the middle; its buttons close it.
+/// The run's screens opened under "Canvas": the pause panel "Prefabs/UI/PausePanel" and the result screen
+/// "Prefabs/UI/ResultUI" (<see cref="ResultTemplate"/>). Each is a dimmed full-screen layer that takes every
+/// click, with a panel in the middle.
 /// </summary>
 public static class ScreenTemplates
 {
@@ -19,7 +19,7 @@ public static class ScreenTemplates
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     /// <summary>The art's outline colour, for words on the light panel.</summary>
-    private static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
+    internal static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
     private static readonly Vector2 PanelSize = new(560f, 460f);
     private static readonly Vector2 ButtonSize = new(240f, 90f);
     private static readonly Vector2 HelpSize = new(1200f, 60f);
@@ -28,7 +28,7 @@ public static class ScreenTemplates
     {
         var assets = runtime.Assets;
         assets.RegisterPrefab(MainGame.PausePanelPath, BuildPause);
-        assets.RegisterPrefab(MainGameController.ResultScreenPath, BuildResult);
+        assets.RegisterPrefab(MainGameController.ResultScreenPath, ResultTemplate.Build);
     }
 
     private static GameObject BuildPause()
@@ -52,26 +52,13 @@ public static class ScreenTemplates
         help.RaycastTarget = false;
     }
 
-    private static GameObject BuildResult()
-    {
-        var (screen, panel) = Layer("ResultUI");
-        var result = screen.AddComponent<ResultUI>();
-        WordImage(panel, "Title", "Image_00002", new Vector2(0f, 190f));
-        WordImage(panel, "ScoreLabel", "Image_00043", new Vector2(0f, 100f));
-        result.scoreText = Counter(panel, "Score", "UI/Icon_Gold", new Vector2(0f, 35f));
-        result.diamondText = Counter(panel, "Diamonds", "UI/Icon_Diamond", new Vector2(0f, -30f));
-        LabelButton(panel, screen, "Btn_Restart", "Restart", "UI/Button_Orange", -140f, run => run.GameRestart(), -130f);
-        WordButton(panel, screen, "Btn_Home", "Image_00042", -140f, run => run.GameExitOnClick(), 130f);
-        return screen;
-    }
-
     /// <summary>The full-screen dimmer that blocks clicks, and the panel on it.</summary>
-    private static (GameObject Screen, Transform Panel) Layer(string name)
+    internal static (GameObject Screen, Transform Panel) Layer(string name, Vector2? size = null)
     {
         var dimmer = RectTransform.Create(name).Stretch().GameObject.AddComponent<Image>();
         dimmer.Color = Dim;
         dimmer.Transform.LocalScale = new Vector3(OpeningScale, OpeningScale, 1f);
-        var panel = UiFactory.Image(dimmer.Transform, "Panel", PanelSize, Color.White, GameSprites.Get("UI/Panel"));
+        var panel = UiFactory.Image(dimmer.Transform, "Panel", size ?? PanelSize, Color.White, GameSprites.Get("UI/Panel"));
         return (dimmer.GameObject, panel.Transform);
     }
 
@@ -82,7 +69,7 @@ public static class ScreenTemplates
         title.RectTransform.Place(new Vector2(0.5f), new Vector2(400f, 70f), new Vector2(0f, 175f));
     }
 
-    private static Text Counter(Transform panel, string name, string icon, Vector2 position)
+    internal static Text Counter(Transform panel, string name, string icon, Vector2 position)
     {
         var root = RectTransform.Create(name, panel).Place(new Vector2(0.5f), new Vector2(260f, 56f), position);
         UiFactory.Image(root.Transform, "Icon", new Vector2(52f, 52f), Color.White, GameSprites.Get(icon))
@@ -93,7 +80,7 @@ public static class ScreenTemplates
     }
 
     /// <summary>A word image of the current language at its own size; with <paramref name="button"/> it is a button showing its pressed look.</summary>
-    private static Image WordImage(Transform panel, string name, string key, Vector2 position, bool button = false)
+    internal static Image WordImage(Transform panel, string name, string key, Vector2 position, bool button = false)
     {
         var image = UiFactory.Image(panel, name, ButtonSize, Color.White);
         image.RectTransform.Place(new Vector2(0.5f), ButtonSize, position);
