@@ -16,7 +16,7 @@ namespace Quorvane.App;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? "GameScene";
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
 
     public void Configure(EngineRuntime runtime)
     {
