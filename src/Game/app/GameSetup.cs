@@ -18,6 +18,9 @@ public sealed class GameSetup(string[] args) : IGameSetup
 {
     public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
 
+    /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
+    public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
+
     public void Configure(EngineRuntime runtime)
     {
         // Data/ and Language/ are copied next to the executable.
