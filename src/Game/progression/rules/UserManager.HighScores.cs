@@ -30,7 +30,7 @@ public sealed partial class UserManager
 
     private void ForgetHighScores()
     {
-        highScoresLoaded = false;
+        highScoresStore = null;
         _highScores.Clear();
     }
 
