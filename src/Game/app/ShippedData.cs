@@ -62,7 +62,7 @@ public static class ShippedData
         {
             var row = Role.dataList[i];
             foreach (var (field, key) in new[] { ("name", row.name), ("intro", row.intro) })
-                if (!keys.Contains(key)) problems.Add($"{Role.ResourcePath} row {i + 1} (\"{row.id}\"), field \"{field}\": the text key \"{key}\" is not in {LanguageController.FilePath}");
+                if (!keys.Contains(key)) problems.Add($"{ShippedTables.Row(Role.ResourcePath, i, row.id)}, field \"{field}\": the text key \"{key}\" is not in {LanguageController.FilePath}");
         }
     }
 }
