@@ -42,6 +42,7 @@ public static class ServerApp
             provider.GetRequiredService<IConfiguration>().GetConnectionString("Postgres")));
         services.AddSingleton(provider => provider.GetRequiredService<ServerStorage>().Database);
         services.AddSingleton<PlayerStore>();
+        services.AddSingleton<BoardCache>();
         services.AddSingleton<RecordVault>();
         services.AddSingleton<ServerSecrets>();
         services.AddDataProtection().SetApplicationName("Quorvane.Server");

@@ -18,6 +18,9 @@ public sealed class ServerOptions
     /// <summary>Rows of one leaderboard reply.</summary>
     public int BoardSize { get; set; } = 100;
 
+    /// <summary>How long this process answers a board from its last read (the player's own rank is always fresh).</summary>
+    public int BoardCacheMilliseconds { get; set; } = 1000;
+
     public RateLimitOptions RateLimits { get; set; } = new();
 }
 

@@ -313,6 +313,20 @@ public abstract class BackendContract
     }
 
     [SkippableFact]
+    public async Task A_board_is_answered_from_its_last_read_for_a_while_but_the_own_rank_is_always_fresh()
+    {
+        await using var backend = Start(new Dictionary<string, string?> { ["Quorvane:BoardCacheMilliseconds"] = "60000" });
+        await backend.Client(Records.Key(1)).SaveAsync("c1", Records.Make("c1", "C1", 5, score2: 10));
+        Assert.Single((await backend.Client().BoardAsync(1, "c1")).Json.GetProperty("data").GetProperty("rank").EnumerateArray());
+
+        await backend.Client(Records.Key(2)).SaveAsync("c2", Records.Make("c2", "C2", 9, score2: 20));
+        var reply = (await backend.Client().BoardAsync(1, "c2")).Json.GetProperty("data");
+        Assert.Single(reply.GetProperty("rank").EnumerateArray());
+        Assert.Equal(1, reply.GetProperty("myrank").GetInt32());
+        Assert.Equal(2, (await backend.Client().BoardAsync(2, "c2")).Json.GetProperty("data").GetProperty("rank").GetArrayLength());
+    }
+
+    [SkippableFact]
     public async Task Health_and_configuration_answer()
     {
         await using var backend = Start();

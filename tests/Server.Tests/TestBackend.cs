@@ -27,6 +27,7 @@ public sealed class TestBackend : IAsyncDisposable
         {
             ["Quorvane:DataDir"] = _folder,
             ["Quorvane:RateLimits:Enabled"] = "false",
+            ["Quorvane:BoardCacheMilliseconds"] = "0",
         };
         if (kind == BackendKind.Postgres)
             _settings["ConnectionStrings:Postgres"] = PostgresServer.CreateDatabase(out _postgresName);

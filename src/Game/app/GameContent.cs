@@ -30,14 +30,16 @@ public static class GameContent
         PetTemplates.Register(runtime);
         EffectTemplates.Register(runtime);
         ScreenTemplates.Register(runtime);
-        DialogTemplates.Register(runtime.Assets);
-        MessageQueue.Attach(runtime);
         ShopTemplates.Register(runtime);
         ProgressionScreenTemplates.Register(runtime);
         ScreenLinks.Current = new MenuScreenLinks();
         PlatformWiring.Register(runtime);
         OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
+        // After the other pieces: the menus fill in stand-ins only for screens no other piece registered.
+        MenuContent.Register(runtime);
+        MenuContext.Current = new RunForMenus();
+        HomeBackend.Current = new HttpManagerForMenus();
         TemplateReferences.Check(runtime.Assets, TemplateReferences.All());
     }
 }

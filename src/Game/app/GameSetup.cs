@@ -8,15 +8,24 @@ using Engine.Diagnostics;
 using Engine.Hosts;
 using Engine.Storage;
 using Engine.Typography;
+using ClassSingleton;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.World;
 
 namespace Quorvane.App;
 
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? "GameScene";
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+
+    /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
+    public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
+
+    /// <summary>"--level N": the run starts at hard degree N (a developer option to reach any boss at once).</summary>
+    /// <exception cref="ArgumentException">N is not a whole number of at least 1.</exception>
+    public int? StartLevel { get; } = LevelArgument(args);
 
     public void Configure(EngineRuntime runtime)
     {
@@ -43,6 +52,9 @@ public sealed class GameSetup(string[] args) : IGameSetup
         _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
         Fonts.Default = Font.Load(regularFonts, boldFonts);
         GameContent.Register(runtime);
+        // A broken level file stops the start too, naming the place in the file.
+        CSingletn<DataManager>.Instance.LoadLevelFile();
+        if (StartLevel is { } level) StartAt(level);
         SaveFailureNotice.Watch(Settings.Store);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
     }
@@ -65,6 +77,20 @@ public sealed class GameSetup(string[] args) : IGameSetup
     private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];
 
     private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
+
+    private static int? LevelArgument(string[] args)
+    {
+        if (Array.IndexOf(args, "--level") < 0) return null;
+        var text = ValueAfter(args, "--level");
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) && level >= 1) return level;
+        throw new ArgumentException($"--level needs a whole number from 1 on, not '{text}'");
+    }
+
+    private static void StartAt(int level)
+    {
+        Managers.Ensure();
+        if (GameManager.Instance() is { } manager) manager.gameHardDegree = level;
+    }
 
     /// <summary>"--gallery NAME" opens that gallery scene; a bare "--gallery" opens the first.</summary>
     private static string? GalleryArgument(string[] args)

@@ -62,6 +62,7 @@ public static class ManagerTemplates
             go.AddComponent<RunSession>();
             go.AddComponent<RunChoice>();
             go.AddComponent<RunPet>();
+            RunStartOptions.Current?.ApplyTo(manager);
             return go;
         });
     }

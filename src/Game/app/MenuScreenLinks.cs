@@ -18,7 +18,7 @@ public sealed class MenuScreenLinks : IScreenLinks
 
     public void ShowReward(Transform parent, int gold, int diamond) => RewardPanel.Open(parent)?.InitData(gold, diamond);
 
-    public void UpgradeClosed() { }
+    public void UpgradeClosed() => MainUI.Instance?.unlockTip?.Refresh();
 
     public void IsAdAvailable(Action<bool> answer) => AdsManager.instance.IsAvailable(answer);
 

@@ -10,6 +10,7 @@ public static class Program
 {
     public const int BrokenData = 1;
     public const int AlreadyRunning = 2;
+    public const int BadOption = 3;
 
     public static int Main(string[] args)
     {
@@ -33,6 +34,11 @@ public static class Program
             {
                 DesktopNotice.Show($"{options.Title} cannot start", e.Message);
                 return BrokenData;
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
+                return BadOption;
             }
         }
     }

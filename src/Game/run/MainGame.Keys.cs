@@ -27,7 +27,7 @@ public sealed partial class MainGame
         if (KeyBindings.IsDown(GameAction.Jump)) OnJumpClick();
         ReadFire();
         if (KeyBindings.IsDown(GameAction.Skill)) OnInvincibleClick();
-        if (KeyBindings.IsDown(GameAction.PetSkill)) PetController.instance?.CastSkill();
+        if (KeyBindings.IsDown(GameAction.PetSkill) && PetController.instance is { } pet && pet.CanClickCheck()) pet.CastSkill();
         if (KeyBindings.IsDown(GameAction.Pause)) TogglePause();
         if (KeyBindings.IsDown(GameAction.Resume) && _pausedByPlayer) GameGoOn();
         if (KeyBindings.IsDown(GameAction.Restart)) GameRestart();

@@ -58,12 +58,21 @@ public sealed partial class RoleController : BaseEntity
     /// <summary>Standing on ground at the last ground test.</summary>
     public bool isInGround() => _isInGround;
 
-    public RoleInfo Info => _info ??= PlayerDataManager.GetRoleInfo(roleType);
+    public RoleInfo Info => _info ??= LoadInfo();
+
+    /// <summary>A hero picked for a run started directly plays at this level while it is not unlocked yet (0: no such run).</summary>
+    public static int lockedHeroTrialLevel;
+
+    private RoleInfo LoadInfo()
+    {
+        var info = PlayerDataManager.GetRoleInfo(roleType);
+        return info.unlock || lockedHeroTrialLevel <= 0 ? info : PlayerDataManager.GetRoleInfoByLevel(roleType, lockedHeroTrialLevel);
+    }
 
     public override void Init()
     {
         InitBody();
-        _info = PlayerDataManager.GetRoleInfo(roleType);
+        _info = LoadInfo();
         jumpCount = _info.jump;
         curMaxJumpCount = _info.jump - 1;
         animator = GetComponent<Animator>();
@@ -100,7 +109,7 @@ public sealed partial class RoleController : BaseEntity
     /// <summary>Lives, HP, level and stomp damage from the saved hero, the achievements and the pet.</summary>
     public void RefreshRoleInfo()
     {
-        _info = PlayerDataManager.GetRoleInfo(roleType);
+        _info = LoadInfo();
         var bonus = GameManager.Instance()?.achievementInfo;
         var pet = PetController.instance;
         lifeCount = _info.life;

@@ -83,3 +83,6 @@ public sealed class RoleIdle : RoleStateBehaviour
         hero.animator?.SetInteger(RoleController.AniState, (int)RoleStatus.Idle);
     }
 }
+
+/// <summary>On the hero's attack state; it adds nothing to the state.</summary>
+public sealed class RoleAttack : RoleStateBehaviour;

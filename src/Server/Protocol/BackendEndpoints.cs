@@ -22,7 +22,7 @@ internal static class BackendEndpoints
         group.MapGet("/config.php", Config).RequireRateLimiting(ReadPolicy);
     }
 
-    private static async Task<IResult> RankAsync(HttpRequest request, PlayerStore store, IOptions<ServerOptions> options)
+    private static async Task<IResult> RankAsync(HttpRequest request, PlayerStore store, BoardCache boards)
     {
         var form = await RequestForm.ReadAsync(request);
         int board = form.Board();
@@ -30,17 +30,15 @@ internal static class BackendEndpoints
         form.Optional("action");
         form.Optional("score");
         var cancel = request.HttpContext.RequestAborted;
-        var rows = await store.BoardAsync(board, options.Value.BoardSize, cancel);
+        byte[] rows = await boards.RowsAsync(board, cancel);
         int myRank = uid.Length == 0 ? 0 : await store.RankAsync(board, uid, cancel);
         return Replies.Json(json =>
         {
             json.WriteStartObject();
             json.WriteNumber("err", 0);
             json.WriteStartObject("data");
-            json.WriteStartArray("rank");
-            for (int i = 0; i < rows.Count; i++)
-                Replies.WriteRankItem(json, rows[i], board, i + 1);
-            json.WriteEndArray();
+            json.WritePropertyName("rank");
+            json.WriteRawValue(rows, skipInputValidation: true);
             json.WriteNumber("myrank", myRank);
             json.WriteEndObject();
             json.WriteNumber("type", board);

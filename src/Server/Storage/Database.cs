@@ -16,6 +16,12 @@ public abstract class Database
 
     public abstract bool IsUniqueViolation(DbException failure);
 
+    /// <summary>
+    /// Held around each write. An engine with one writer at a time (SQLite) lets this process's writers take
+    /// turns here rather than meet the file's lock; the others need nothing.
+    /// </summary>
+    public virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancel) => ValueTask.FromResult<IDisposable?>(null);
+
     /// <summary>Column types of the schema: {real}, {bigint}, {blob} are replaced by the engine's names.</summary>
     internal abstract string WithTypes(string ddl);
 

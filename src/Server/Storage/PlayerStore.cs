@@ -58,6 +58,7 @@ public sealed class PlayerStore(Database database)
     {
         if (name.Length == 0)
             name = GeneratedName();
+        using var turn = await database.EnterWriteAsync(cancel);
         await using var connection = await database.OpenAsync(cancel);
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
@@ -84,6 +85,7 @@ public sealed class PlayerStore(Database database)
     /// <summary>Changes the leaderboard name; a uid seen for the first time is bound to the key here.</summary>
     public async Task<WriteOutcome> RenameAsync(string uid, string keyHash, string name, CancellationToken cancel = default)
     {
+        using var turn = await database.EnterWriteAsync(cancel);
         await using var connection = await database.OpenAsync(cancel);
         for (int attempt = 0; attempt < Attempts; attempt++)
         {

@@ -10,6 +10,7 @@ public sealed class SqliteDatabase : Database
     private const int PrimaryKeyConstraintFailed = 1555;
 
     private readonly string _connectionString;
+    private readonly SemaphoreSlim _writer = new(1, 1);
 
     public SqliteDatabase(string filePath)
     {
@@ -35,8 +36,25 @@ public sealed class SqliteDatabase : Database
     {
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(cancel);
-        Execute(connection, "PRAGMA synchronous=NORMAL;");
+        // Another process holding the file's write lock is waited for inside SQLite, in small steps.
+        Execute(connection, "PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=10000;");
         return connection;
+    }
+
+    public override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancel)
+    {
+        await _writer.WaitAsync(cancel);
+        return new Release(_writer);
+    }
+
+    private sealed class Release(SemaphoreSlim writer) : IDisposable
+    {
+        private int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0) writer.Release();
+        }
     }
 
     public override DbConnection Open()

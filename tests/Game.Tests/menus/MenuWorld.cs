@@ -18,21 +18,46 @@ internal sealed class MenuWorld
 {
     public const string BareScene = "Bare";
 
-    public MenuWorld(ISettingsStore? settings = null)
+    public MenuWorld(ISettingsStore? settings = null, string firstScene = BareScene)
     {
         Settings = settings ?? new MemorySettingsStore();
         Host = new HeadlessHost(settings: Settings);
         RunWorld.ResetStatics();
+        Quorvane.Progression.UserManager.instance.isShowedWarning = false;
         Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         GameContent.Register(Runtime);
+        // No backend process in these tests: the record has no cloud copy, the menus no client.
+        Quorvane.Menus.HomeBackend.Current = null;
+        Runtime.Scenes.SceneLoaded += _ => Quorvane.Progression.PlayerDataManager.backend = Backend;
+        Quorvane.Platform.PrivatePoliceManager.isAgree = false;
         Runtime.Scenes.Register(BareScene, _ => Canvas.Create("Canvas"));
         Runtime.Scenes.Register("NoCanvas", _ => new GameObject("Nothing"));
         Managers.Ensure();
-        Runtime.Scenes.LoadNow(BareScene);
+        Runtime.Scenes.LoadNow(firstScene);
         Step();
     }
 
+    public string SceneName => Runtime.Scenes.ActiveScene.Name;
+
+    /// <summary>Steps until the scene of that name is up and has run a frame.</summary>
+    public void WaitForScene(string name, int maxFrames = 900)
+    {
+        Assert.True(RunUntil(() => SceneName == name, maxFrames), $"still in {SceneName}, waiting for {name}");
+        Step(2);
+    }
+
+    /// <summary>Agrees to the privacy policy when asked, signs in through the login screen's button and lets the menu settle.</summary>
+    public void SignIn()
+    {
+        var login = All<Quorvane.Platform.PrivatePoliceManager>().Single();
+        if (login.Transform.Find("Xieyi/Panel/ButtonA") is { GameObject.ActiveInHierarchy: true } agree) Click(agree);
+        Click(login.LoginBtn!);
+        RunFor(2f);
+        Assert.True(GameManager.Instance()!.HasLogin, "signed in");
+    }
+
     public HeadlessHost Host { get; }
+    public Game.Tests.Progression.FakeBackend Backend { get; } = new();
     public ISettingsStore Settings { get; }
     public EngineRuntime Runtime => Host.Runtime;
 

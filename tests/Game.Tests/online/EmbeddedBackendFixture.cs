@@ -8,7 +8,11 @@ public sealed class EmbeddedBackendFixture : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("quorvane-backend-").FullName;
 
     public EmbeddedBackendFixture() =>
-        Server = EmbeddedServer.Start(_folder, new Dictionary<string, string?> { ["Quorvane:RateLimits:Enabled"] = "false" });
+        Server = EmbeddedServer.Start(_folder, new Dictionary<string, string?>
+        {
+            ["Quorvane:RateLimits:Enabled"] = "false",
+            ["Quorvane:BoardCacheMilliseconds"] = "0",
+        });
 
     public EmbeddedServer Server { get; }
 

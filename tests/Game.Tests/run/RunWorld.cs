@@ -26,7 +26,7 @@ internal sealed class RunWorld
     /// <summary>Level 3 opens with about 85 units of road without a gap.</summary>
     public const int GaplessLevel = 3;
 
-    public RunWorld(RoleType hero = RoleType.LSL, Action<EngineRuntime>? configure = null, int level = 1, int seed = 7)
+    public RunWorld(RoleType hero = RoleType.LSL, Action<EngineRuntime>? configure = null, int level = 1, int seed = 7, Action<GameManager>? prepare = null)
     {
         Host = new HeadlessHost(settings: new MemorySettingsStore());
         ResetStatics(seed);
@@ -36,6 +36,7 @@ internal sealed class RunWorld
         Managers.Ensure();
         Manager.roleType = hero;
         Manager.gameHardDegree = level;
+        prepare?.Invoke(Manager);
         Runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
     }
 

@@ -85,7 +85,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (Capturing && !_options.CaptureFromWindow) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
         _input = new DesktopInput(Window, _runtime.Input);
         _input.KeyPressed += OnKeyPressed;
+        var display = _runtime.GetService<Display.DisplaySettings>();
+        display.Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
         _setup.Configure(_runtime);
+        ApplyDisplay(display);
+        display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
     }
@@ -156,7 +160,21 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (key == Keys.F11 || key == Keys.Enter && alt) ToggleFullscreen();
     }
 
-    private void ToggleFullscreen() => _fullscreen.Toggle(this, _graphics);
+    private void ToggleFullscreen()
+    {
+        _fullscreen.Toggle(this, _graphics);
+        _runtime.GetService<Display.DisplaySettings>().Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
+    }
+
+    /// <summary>Puts the game's window and refresh choice into effect (a capture keeps its fixed offscreen frames).</summary>
+    private void ApplyDisplay(Display.DisplaySettings display)
+    {
+        if (Capturing) return;
+        if (display.Fullscreen != _fullscreen.IsFullscreen) _fullscreen.Toggle(this, _graphics);
+        if (display.VSync == _graphics.SynchronizeWithVerticalRetrace) return;
+        _graphics.SynchronizeWithVerticalRetrace = display.VSync;
+        _graphics.ApplyChanges();
+    }
 
     private void SaveCaptureAndExit()
     {

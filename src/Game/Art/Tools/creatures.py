@@ -202,12 +202,60 @@ def monster_frames(index, c):
             svg.save(f"Monsters/Monster{index}_{state}_{n}")
 
 
+ENEMY_GLOW = "#ff3b8a"
+
+
+def skill_volley(svg, c):
+    """Skill 0: leaning in, a charged shot glowing at the mouth."""
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 0, outline=4.5)], rot(-8, 180, 352))
+    mouth = (108, 218)
+    return [body, glow(svg, *mouth, 62, ENEMY_GLOW, 0.85), paint(circle(*mouth, 24), "#5a0f2a", OUTLINE, 4.5),
+            paint(circle(mouth[0] - 5, mouth[1] - 5, 9), "#ffd0e4", None)]
+
+
+def skill_spread(svg, c):
+    """Skill 1: puffed up wide, three sparks fanning out to the left."""
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 1, outline=4.5)], "translate(180 352) scale(1.08 0.94) translate(-180 -352)")
+    sparks = []
+    for angle in (-25, 0, 25):
+        a = math.radians(180 + angle)
+        x0, y0 = 112 + math.cos(a) * 20, 200 + math.sin(a) * 20
+        x1, y1 = 112 + math.cos(a) * 70, 200 + math.sin(a) * 70
+        sparks.append(line([(x0, y0), (x1, y1)], ENEMY_GLOW, 9))
+        sparks.append(paint(poly(star_points(x1, y1, 14, 6, 4, 45)), "#ffd0e4", OUTLINE, 3))
+    return [glow(svg, 112, 200, 90, ENEMY_GLOW, 0.35), body, *sparks]
+
+
+def skill_lob(svg, c):
+    """Skill 2: rearing back, a bomb held high over the head."""
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 0, outline=4.5)], rot(10, 180, 352))
+    bomb = (58, 118)
+    return [body, glow(svg, *bomb, 64, ENEMY_GLOW, 0.6), solid(svg, circle(*bomb, 34), "#3a3546", 5, (6, 6)),
+            line([(bomb[0] + 20, bomb[1] - 26), (bomb[0] + 34, bomb[1] - 46)], "#8a5a3a", 6),
+            paint(poly(star_points(bomb[0] + 37, bomb[1] - 51, 15, 6, 5)), "#ffd23f", OUTLINE, 3.5)]
+
+
+def skill_rage(svg, c):
+    """Skill 3: a furious glow around the whole body, ready to rain shots."""
+    body = creature(svg, c, 180, 352, 2.6, "attack", 1, outline=4.5)
+    ring = paint(ellipse(180, 230, 150, 128), "none", ENEMY_GLOW, 8, extra='opacity="0.7" stroke-dasharray="18 14"')
+    return [glow(svg, 180, 220, 175, ENEMY_GLOW, 0.45), ring, body]
+
+
+SKILL_POSES = [skill_volley, skill_spread, skill_lob, skill_rage]
+
+
 def boss_frames(index, c):
     for state, mood in (("idle", "idle"), ("attack", "attack"), ("hurt", "hurt")):
         svg = Svg(360, 360, pivot=(0.5, 0))
         svg.add(paint(ellipse(180, 354, 100, 8), "#000000", None, extra='opacity="0.22"'))
         svg.add(creature(svg, c, 180, 352, 2.6, mood, 0, outline=4.5))
         svg.save(f"Bosses/Boss{index}_{state}_0")
+    for k, pose in enumerate(SKILL_POSES):
+        svg = Svg(360, 360, pivot=(0.5, 0))
+        svg.add(paint(ellipse(180, 354, 100, 8), "#000000", None, extra='opacity="0.22"'))
+        svg.add(*pose(svg, c))
+        svg.save(f"Bosses/Boss{index}_skill{k}_0")
     head = Svg(120, 120)
     head.add(paint(circle(60, 60, 56), "#2a1f4a", OUTLINE, 4))
     head.add(creature(head, c, 60, 104, 0.72, "idle", 0))

@@ -9,7 +9,8 @@ public sealed partial class UserManager
 {
     private const string HighScoreKey = "highscore";
 
-    private bool highScoresLoaded;
+    /// <summary>The store the slots were read from: read once per store, that is once per process in the game.</summary>
+    private ISettingsStore? highScoresStore;
 
     /// <summary>Five slots of (score, time in <see cref="GameRule.Now"/> seconds).</summary>
     public readonly List<(long score, long time)> _highScores = new();
@@ -17,14 +18,20 @@ public sealed partial class UserManager
     /// <summary>Reads the slots from the settings once: "score:time" pairs joined by ",".</summary>
     public void LoadHighScore()
     {
-        if (highScoresLoaded) return;
-        highScoresLoaded = true;
+        if (highScoresStore == Settings.Store) return;
+        highScoresStore = Settings.Store;
         var pairs = Settings.GetString(HighScoreKey, "").Split(',');
         _highScores.Clear();
         for (int i = 0; i < GameRule.GetMaxScoreCount(); i++)
         {
             _highScores.Add(i < pairs.Length && TryParsePair(pairs[i], out var slot) ? slot : (0, 0));
         }
+    }
+
+    private void ForgetHighScores()
+    {
+        highScoresStore = null;
+        _highScores.Clear();
     }
 
     public void SaveHighScore()

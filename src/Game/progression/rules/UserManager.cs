@@ -14,9 +14,15 @@ public sealed partial class UserManager
 
     public static UserManager instance => _instance ??= new UserManager();
 
+    /// <summary>Forgets what was read with the record (the high-score slots), so the next use reads the settings anew.</summary>
+    public static void Unload() => _instance?.ForgetHighScores();
+
     private UserManager()
     {
     }
+
+    /// <summary>The health advisory of the loading scene was shown in this process.</summary>
+    public bool isShowedWarning;
 
     /// <summary>Raised with the new diamond balance.</summary>
     public event Action<int>? onCoinChanged;

@@ -214,8 +214,7 @@ public partial class IdleUI : Behaviour, ICancelHandler
 
     public void HandlePlayAdsOK()
     {
-        PlayerDataManager.playerData!.stat.ad2 += 1;
-        Online.StatManager.Report("StatAds", "adPostion", "DoubleIdle");
+        Online.StatManager.CountAd(Online.StatManager.StatAdPostion.DoubleIdle);
         RewardPool(true);
         adIsaready = false;
     }
@@ -228,8 +227,7 @@ public partial class IdleUI : Behaviour, ICancelHandler
     /// <summary>The advertised box claimed: its gold and diamonds shown, the next offer up, the cool-down started.</summary>
     public void HandlePlayAdsOK2()
     {
-        PlayerDataManager.playerData!.stat.ad1 += 1;
-        Online.StatManager.Report("StatAds", "adPostion", "FreeBox");
+        Online.StatManager.CountAd(Online.StatManager.StatAdPostion.FreeBox);
         var (gold, diamond) = PlayerDataManager.RewardADBox();
         ShowReward(gold, diamond);
         if (AdButton is not null) AdButton.Interactable = false;

@@ -284,8 +284,7 @@ public sealed class PetUI : Behaviour
     public void HandlePlayAdsOK()
     {
         var data = PlayerDataManager.playerData!;
-        data.stat.ad3 += 1;
-        Online.StatManager.Report("StatAds", "adPostion", "PetFragment");
+        Online.StatManager.CountAd(Online.StatManager.StatAdPostion.PetFragment);
         PlayerDataManager.AddPetPiece(currentPet, AdPieces);
         data.timeCounter.petFragment -= 1;
         PlayerDataManager.Save();

@@ -58,6 +58,7 @@ public static class RoleTemplates
         field.IsTrigger = true;
         GameSprites.Draw(magnet, "Effects/MagnetField", RunLayers.Effect);
         magnet.AddComponent<RoleMagnet>();
+        magnet.AddComponent<RoleTrigger>().type = RoleTriggerType.Magnet;
         magnet.SetActive(false);
         var aura = Child(go, "SpeedUp", new Vector3(0f, 0.6f, 0f));
         GameSprites.Draw(aura, "Effects/ShieldBubble", RunLayers.Effect);
@@ -123,6 +124,7 @@ public static class RoleTemplates
     {
         var trigger = Child(hero, name, Vector3.Zero);
         trigger.Tag = Tags.RoleBoddy;
+        trigger.AddComponent<RoleTrigger>().type = RoleTriggerType.Body;
         var box = trigger.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = size;

@@ -57,6 +57,7 @@ public static class RunHud
         run.invincibleBtn.OnClick.AddListener(run.OnInvincibleClick);
         run.invincibleText = UiFactory.Label(run.invincibleBtn.Transform, "Count", new Vector2(50f, 40f), "", 30f, Color.White);
         run.invincibleText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(50f, 40f), new Vector2(-6f, -6f));
+        PetPanel.Build(playing);
 
         var mask = UiFactory.Image(playing, "Mask", Vector2.Zero, new Color(1f, 0.85f, 0.3f, 0.16f));
         mask.RectTransform.Stretch();

@@ -4,7 +4,7 @@ using Engine.Animation;
 namespace Quorvane.World;
 
 /// <summary>On a monster's idle state: entering it puts the monster's state and "AniState" back to idle.</summary>
-public sealed class MonsterIdle : StateMachineBehaviour
+public class MonsterIdle : StateMachineBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
@@ -13,3 +13,6 @@ public sealed class MonsterIdle : StateMachineBehaviour
         animator.SetInteger(Monster.AniState, (int)RoleStatus.Idle);
     }
 }
+
+/// <summary>The same idle reset under the name the hero's state behaviours give it.</summary>
+public sealed class Idles : MonsterIdle;
