@@ -9,6 +9,5 @@ public static class SceneRegistry
     public static void Register(EngineRuntime runtime)
     {
         GameSceneBuilder.Register(runtime);
-        HomeScenePlaceholder.Register(runtime);
     }
 }

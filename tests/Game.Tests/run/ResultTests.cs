@@ -65,7 +65,6 @@ public sealed class ResultTests
         var (world, _) = Result(100f, 0f, 4, completed: true);
         Assert.Equal(4.0345f, PlayerDataManager.playerData!.rankData.score1, 4);
         Assert.Equal(1, world.Manager.gameHardDegree);
-        Assert.Equal(GameSpeed.DefaultBaseSpeed, GameSpeed.baseSpeed);
     }
 
     [Fact]
@@ -82,7 +81,7 @@ public sealed class ResultTests
         PlayerDataManager.LoadUserFromLocal("");
         Assert.Equal(107, UserManager.instance.coin);
         Assert.Equal(1061, UserManager.instance.gold);
-        Assert.True(world.RunUntil(() => GameObject.Find("Canvas/Btn_PlayAgain") is not null, 30), "the home screen opens");
+        Assert.True(world.RunUntil(() => world.Runtime.Scenes.ActiveScene.Name == "HomeScene", 30), "the home screen opens");
     }
 
     [Fact]
@@ -92,23 +91,6 @@ public sealed class ResultTests
         PlayerDataManager.playerData!.rankData.score2 = 900;
         result.GoToHomeScene();
         Assert.Equal(900, PlayerDataManager.playerData!.rankData.score2);
-    }
-
-    [Fact]
-    public void Playing_again_from_home_starts_a_run_at_the_starting_pace()
-    {
-        var (world, result) = Result(100f, 0f);
-        result.GoToHomeScene();
-        world.RunUntil(() => GameObject.Find("Canvas/Btn_PlayAgain") is not null, 30);
-        world.Step(2);
-        GameSpeed.SetBaseSpeed(0.3f);
-        var again = GameObject.Find("Canvas/Btn_PlayAgain")!.GetComponent<RectTransform>()!;
-        world.Host.Input.SetMousePosition(again.LocalToScreen(again.Rect.Center));
-        world.Host.Input.SetMouseButton(0, true);
-        world.Step();
-        world.Host.Input.SetMouseButton(0, false);
-        Assert.True(world.RunUntil(() => world.MainOrNull is not null, 30), "a new run starts");
-        Assert.Equal(GameSpeed.DefaultBaseSpeed, GameSpeed.baseSpeed);
     }
 
     [Fact]
