@@ -16,83 +16,72 @@ using Quorvane.World;
 namespace Game.Tests.Run;
 
 /// <summary>
-/// The run's screens drawn offscreen by the desktop host in one scripted run: the HUD with buffs, a special
-/// gun and the opponent, the middle of a level change, the backdrop of every theme, the revive offer and
-/// the result screen. With QUORVANE_RUN_SCREENSHOTS set to a folder, the pictures are kept there.
+/// The run's screens drawn offscreen by the desktop host, in the run of <see cref="RunScreenshotTests"/>: the
+/// HUD with buffs, a special gun and the opponent, the middle of a level change, the backdrop of every theme,
+/// the revive offer and the result screen. With QUORVANE_RUN_SCREENSHOTS set to a folder, they are kept there.
 /// </summary>
 public sealed class RunScreensScreenshotTests
 {
     private const int Width = 1280, Height = 720;
     private const int BuffFrame = 100, HudShot = 170, ChangeFrame = 180, ChangeShot = 220;
-    private const int BackdropFrame = 300, BackdropStep = 20, DeathFrame = 440, ReviveShot = 540, GiveUpFrame = 545, LastFrame = 600;
+    private const int BackdropFrame = 300, BackdropStep = 20, DeathFrame = 440, ReviveShot = 540, GiveUpFrame = 545;
     private static readonly string[] Themes = ["brown", "bule", "black", "purple", "road", "yellow"];
+
+    public const int LastFrame = 600;
+    public const string LastShot = "run-result";
 
     [Fact]
     public void The_runs_screens_draw_offscreen()
     {
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen", overwrite: false);
-        NativeEnvironment.Set("ALSOFT_DRIVERS", "null", overwrite: false);
-        RunWorld.ResetStatics();
-        var keep = Environment.GetEnvironmentVariable("QUORVANE_RUN_SCREENSHOTS");
-        var folder = keep ?? Path.Combine(Path.GetTempPath(), "quorvane-screens-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        var folder = RunScreenshotTests.Pictures.Value;
         string Shot(string name) => Path.Combine(folder, name + ".png");
-        GraphicsDevice? device = null;
-
-        void Script(EngineRuntime runtime, int frame)
-        {
-            var run = GameObject.Find("Main Camera")?.GetComponent<MainGame>();
-            var manager = GameManager.Instance();
-            if (run is null || manager is null) return;
-            runtime.Input.SetKey(Keys.J, frame is > BuffFrame and < HudShot);
-            if (frame == BuffFrame) StartBuffs(run);
-            if (frame == HudShot) Save(device!, runtime, Shot("run-hud"));
-            if (frame == ChangeFrame)
-            {
-                manager.gameHardDegree = BGChangeController.HardDegree;
-                run.StartBgChange();
-            }
-            if (frame == ChangeShot) Save(device!, runtime, Shot("run-level-change"));
-            for (var theme = 0; theme < Themes.Length; theme++)
-            {
-                var at = BackdropFrame + theme * BackdropStep;
-                if (frame == at)
-                {
-                    manager.gameHardDegree = theme + 1;
-                    manager.controller!.BgChange();
-                }
-                if (frame == at + BackdropStep / 2) Save(device!, runtime, Shot("backdrop-" + Themes[theme]));
-            }
-            if (frame == DeathFrame)
-            {
-                UserManager.instance.coin = 30;
-                manager.killMonsterCount = 42;
-                manager.maxComboCount = 6;
-                run._controller.currentScore = 1234f;
-                run._controller.diamondNum = 7f;
-                run.runPlayer!.DoHurt(run.runPlayer.curHp + 5f, false);
-            }
-            if (frame == ReviveShot) Save(device!, runtime, Shot("run-revive"));
-            if (frame == GiveUpFrame) run.GameDone();
-        }
-
-        var options = new DesktopOptions { Width = Width, Height = Height, ScreenshotPath = Shot("run-result"), ScreenshotFrames = LastFrame, BeforeFrame = Script };
-        using (var host = new DesktopHost(new GameSetup(["--scene", GameSceneBuilder.SceneName]), options))
-        {
-            host.Started += (_, context) => device = context.Batch.GraphicsDevice;
-            host.Run();
-        }
-
-        string[] shots = ["run-hud", "run-level-change", "run-revive", "run-result", .. Themes.Select(t => "backdrop-" + t)];
+        string[] shots = ["run-hud", "run-level-change", "run-revive", LastShot, .. Themes.Select(t => "backdrop-" + t)];
         foreach (var name in shots)
         {
             using var picture = SKBitmap.Decode(Shot(name));
             Assert.True(picture is { Width: Width, Height: Height }, name);
         }
-        using (var a = SKBitmap.Decode(Shot("backdrop-brown")))
-        using (var b = SKBitmap.Decode(Shot("backdrop-bule")))
-            Assert.NotEqual(a.GetPixel(Width / 2, Height / 3), b.GetPixel(Width / 2, Height / 3));
-        if (keep is null) Directory.Delete(folder, true);
+        using var a = SKBitmap.Decode(Shot("backdrop-brown"));
+        using var b = SKBitmap.Decode(Shot("backdrop-bule"));
+        Assert.NotEqual(a.GetPixel(Width / 2, Height / 3), b.GetPixel(Width / 2, Height / 3));
+    }
+
+    /// <summary>The script of the screens, <paramref name="frame"/> counted from its own start.</summary>
+    internal static void Script(EngineRuntime runtime, int frame, Func<string, string> shot, GraphicsDevice device)
+    {
+        var run = GameObject.Find("Main Camera")?.GetComponent<MainGame>();
+        var manager = GameManager.Instance();
+        if (run is null || manager is null) return;
+        runtime.Input.SetKey(Keys.J, frame is > BuffFrame and < HudShot);
+        if (frame == BuffFrame) StartBuffs(run);
+        if (frame == HudShot) Save(device, runtime, shot("run-hud"));
+        if (frame == ChangeFrame)
+        {
+            manager.gameHardDegree = BGChangeController.HardDegree;
+            run.StartBgChange();
+        }
+        if (frame == ChangeShot) Save(device, runtime, shot("run-level-change"));
+        for (var theme = 0; theme < Themes.Length; theme++)
+        {
+            var at = BackdropFrame + theme * BackdropStep;
+            if (frame == at)
+            {
+                manager.gameHardDegree = theme + 1;
+                manager.controller!.BgChange();
+            }
+            if (frame == at + BackdropStep / 2) Save(device, runtime, shot("backdrop-" + Themes[theme]));
+        }
+        if (frame == DeathFrame)
+        {
+            UserManager.instance.coin = 30;
+            manager.killMonsterCount = 42;
+            manager.maxComboCount = 6;
+            run._controller.currentScore = 1234f;
+            run._controller.diamondNum = 7f;
+            run.runPlayer!.DoHurt(run.runPlayer.curHp + 5f, false);
+        }
+        if (frame == ReviveShot) Save(device, runtime, shot("run-revive"));
+        if (frame == GiveUpFrame) run.GameDone();
     }
 
     /// <summary>Three buffs, a special gun and an opponent ahead.</summary>
