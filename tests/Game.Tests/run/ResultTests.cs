@@ -1,3 +1,4 @@
+using Common;
 using Engine;
 using Engine.UI;
 using Quorvane.Core;
@@ -81,7 +82,7 @@ public sealed class ResultTests
         PlayerDataManager.LoadUserFromLocal("");
         Assert.Equal(107, UserManager.instance.coin);
         Assert.Equal(1061, UserManager.instance.gold);
-        Assert.True(world.RunUntil(() => world.Runtime.Scenes.ActiveScene.Name == "HomeScene", 30), "the home screen opens");
+        Assert.True(world.RunUntil(() => Quorvane.Menus.MainUI.Instance is not null, 30), "the home screen opens");
     }
 
     [Fact]
@@ -91,6 +92,20 @@ public sealed class ResultTests
         PlayerDataManager.playerData!.rankData.score2 = 900;
         result.GoToHomeScene();
         Assert.Equal(900, PlayerDataManager.playerData!.rankData.score2);
+    }
+
+    [Fact]
+    public void Playing_again_from_home_starts_a_run_at_the_starting_pace()
+    {
+        var (world, result) = Result(100f, 0f);
+        result.GoToHomeScene();
+        Assert.True(world.RunUntil(() => Quorvane.Menus.MainUI.Instance is not null, 30), "the home screen opens");
+        world.Step(2);
+        GameSpeed.SetBaseSpeed(0.3f);
+        Quorvane.Menus.MainUI.Instance!.StartGame();
+        GameObject.Find("Canvas/ChooseRole")!.GetComponent<Quorvane.Menus.ChooseUi>()!.OnChooseRole(RoleType.LSL);
+        Assert.True(world.RunUntil(() => world.MainOrNull is not null, 30), "a new run starts");
+        Assert.Equal(GameSpeed.DefaultBaseSpeed, GameSpeed.baseSpeed);
     }
 
     [Fact]
