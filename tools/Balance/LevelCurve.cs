@@ -56,17 +56,20 @@ public static class LevelCurve
 
     /// <summary>
     /// What the smooth curve expects of each level: the clear rate of its neighbours within <see cref="Reach"/> levels
-    /// (itself left out), weighted by their decided runs; null where no neighbour has runs.
+    /// (itself left out), weighted by their decided runs; null where no neighbour has runs. Neighbours are taken
+    /// between the same two start levels only: a level that runs start at is entered with a fresh hero, unlike the one before it.
     /// </summary>
-    public static double?[] Neighbours(IReadOnlyList<LevelTally> tallies)
+    public static double?[] Neighbours(IReadOnlyList<LevelTally> tallies, IReadOnlyList<int>? starts = null)
     {
         var byLevel = tallies.Where(t => t.Decided >= MinRuns).ToDictionary(t => t.Level);
+        starts ??= [1];
+        int Stretch(int level) => starts.Count(s => s <= level);
         return tallies.Select(t =>
         {
             double cleared = 0, decided = 0;
             for (var level = t.Level - Reach; level <= t.Level + Reach; level++)
             {
-                if (level == t.Level || !byLevel.TryGetValue(level, out var n)) continue;
+                if (level == t.Level || Stretch(level) != Stretch(t.Level) || !byLevel.TryGetValue(level, out var n)) continue;
                 cleared += n.Cleared;
                 decided += n.Decided;
             }
@@ -74,12 +77,16 @@ public static class LevelCurve
         }).ToArray();
     }
 
+    /// <summary>A level this population almost never clears (at most <paramref name="rate"/>).</summary>
+    public static IEnumerable<LevelTally> Walls(IReadOnlyList<LevelTally> tallies, double rate = 0.1) =>
+        tallies.Where(t => t.Decided >= MinRuns && t.ClearRate <= rate);
+
     /// <summary>The new player's intended reach: half the runs from level 1 still going at level 3 (content.md).</summary>
     public static double IntendedSurvival(int level) => Math.Pow(0.5, (level - 1) / 2.0);
 
-    public static IEnumerable<OffCurve> OffTheCurve(string population, IReadOnlyList<LevelTally> tallies)
+    public static IEnumerable<OffCurve> OffTheCurve(string population, IReadOnlyList<LevelTally> tallies, IReadOnlyList<int>? starts = null)
     {
-        var neighbours = Neighbours(tallies);
+        var neighbours = Neighbours(tallies, starts);
         for (var i = 0; i < tallies.Count; i++)
         {
             var t = tallies[i];

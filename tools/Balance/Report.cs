@@ -64,21 +64,23 @@ public sealed class Report(IReadOnlyList<RunResult> runs, IReadOnlyList<string> 
         Line();
         Line("The chance to clear a level once entered (runs that reach it from any start level; a run stopped alive by the frame limit counts for neither side), " +
              $"for levels with at least {LevelCurve.MinRuns} decided runs, beside what its neighbours (up to {LevelCurve.Reach} levels each side) clear (dashed): " +
-             "the intended curve falls smoothly, so a level far below its neighbours is off it.");
+             "the intended curve falls smoothly, so a level far below its neighbours is off it. Neighbours are taken between the same two start levels only.");
         Line();
         var off = new List<OffCurve>();
+        var walls = new List<(string Population, LevelTally Level)>();
         foreach (var profile in Profile.All)
         {
             var lines = new List<(string, double[], double[], bool)>();
             foreach (var g in Populations.Where(g => g.First().Profile == profile.Name))
             {
                 var tallies = LevelCurve.Tally(g);
-                var neighbours = LevelCurve.Neighbours(tallies);
+                var neighbours = LevelCurve.Neighbours(tallies, profile.StartLevels);
                 var known = tallies.Select((t, i) => (t, n: neighbours[i])).Where(x => x.t.Decided >= LevelCurve.MinRuns).ToList();
                 lines.Add((g.Key, known.Select(x => (double)x.t.Level).ToArray(), known.Select(x => x.t.ClearRate!.Value).ToArray(), false));
                 var near = known.Where(x => x.n is not null).ToList();
                 lines.Add(($"{g.Key}: neighbours", near.Select(x => (double)x.t.Level).ToArray(), near.Select(x => x.n!.Value).ToArray(), true));
-                off.AddRange(LevelCurve.OffTheCurve(g.Key, tallies));
+                off.AddRange(LevelCurve.OffTheCurve(g.Key, tallies, profile.StartLevels));
+                walls.AddRange(LevelCurve.Walls(tallies).Select(t => (g.Key, t)));
             }
             var plot = Charts.Lines($"Chance to clear each level, {profile.Name} record", "level", "cleared / entered", lines);
             plot.Axes.SetLimits(0, LevelCurve.Levels + 1, 0, 1.05);
@@ -121,6 +123,10 @@ public sealed class Report(IReadOnlyList<RunResult> runs, IReadOnlyList<string> 
             foreach (var o in off.OrderBy(o => o.Level).ThenBy(o => o.Population))
                 Line($"| {o.Level} | {o.Population} | {o.Rate:P0} | {o.Neighbours:P0} | {o.Runs} | {(o.Rate < o.Neighbours ? "harder" : "easier")} |");
         }
+        Line();
+        Line("### Levels almost nobody clears (10 % or less)");
+        Line();
+        Line(walls.Count == 0 ? "None." : string.Join(", ", walls.OrderBy(w => w.Level.Level).Select(w => $"{w.Level.Level} ({w.Population}: {w.Level.ClearRate:P0} of {w.Level.Decided})")));
         Line();
     }
 
