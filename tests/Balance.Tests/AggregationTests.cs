@@ -46,14 +46,14 @@ public class AggregationTests
     }
 
     [Fact]
-    public void Earnings_per_minute_weigh_each_run_by_its_length()
+    public void Earnings_per_minute_weigh_each_run_by_its_length_and_leave_out_runs_without_a_result_screen()
     {
-        var e = Earnings.Of("p", [Run(1, 1, DeathCause.Pit, gold: 100, frames: 3600), Run(1, 3, DeathCause.Pit, gold: 500, frames: 3 * 3600)]);
+        var e = Earnings.Of("p", [Run(1, 1, DeathCause.Pit, gold: 100, frames: 3600), Run(1, 3, DeathCause.Pit, gold: 500, frames: 3 * 3600), Run(1, 5, DeathCause.None, frames: 5 * 3600)]);
 
         Assert.Equal(300, e.GoldPerRun);
         Assert.Equal(150, e.GoldPerMinute);
-        Assert.Equal(2, e.LevelsPerRun);
-        Assert.Equal(2, e.MinutesPerRun);
+        Assert.Equal(3, e.LevelsPerRun);
+        Assert.Equal(3, e.MinutesPerRun);
     }
 
     [Theory]

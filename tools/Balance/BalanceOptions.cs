@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Balance;
 
-/// <summary>The command line: "--minutes M", "--workers N", "--seeds S", "--out DIR", "--keep FILE" (every run as a JSON line); workers get "--worker K --of N --folder F --until TICKS".</summary>
-public sealed record BalanceOptions(double Minutes, int Workers, int MaxSeeds, string OutDir, int Worker, string Folder, DateTime Deadline, string? Keep)
+/// <summary>The command line: "--minutes M", "--workers N", "--seeds S", "--out DIR", "--keep FILE" (every run as a JSON line), "--from FILE" (report on kept runs, no play); workers get "--worker K --of N --folder F --until TICKS".</summary>
+public sealed record BalanceOptions(double Minutes, int Workers, int MaxSeeds, string OutDir, int Worker, string Folder, DateTime Deadline, string? Keep, string? From)
 {
     public bool IsWorker => Worker >= 0;
 
@@ -23,7 +23,7 @@ public sealed record BalanceOptions(double Minutes, int Workers, int MaxSeeds, s
         var worker = (int)Number("--worker", -1, 0);
         var workers = (int)Number(worker >= 0 ? "--of" : "--workers", Environment.ProcessorCount, 1);
         var until = Value("--until") is { } ticks ? new DateTime(long.Parse(ticks, CultureInfo.InvariantCulture), DateTimeKind.Utc) : DateTime.UtcNow.AddMinutes(minutes);
-        return new BalanceOptions(minutes, workers, (int)Number("--seeds", 200, 1), Value("--out") ?? RepositoryDocs(), worker, Value("--folder") ?? "", until, Value("--keep"));
+        return new BalanceOptions(minutes, workers, (int)Number("--seeds", 200, 1), Value("--out") ?? RepositoryDocs(), worker, Value("--folder") ?? "", until, Value("--keep"), Value("--from"));
     }
 
     /// <summary>docs/ of the repository around the current folder.</summary>

@@ -5,13 +5,15 @@ namespace Balance;
 /// <summary>What one population earns and how its runs end.</summary>
 public sealed record Earnings(string Population, int Runs, double GoldPerRun, double DiamondsPerRun, double GoldPerMinute, double DiamondsPerMinute, double MinutesPerRun, double LevelsPerRun)
 {
+    /// <summary>Gold and diamonds come from the result screen, which a run stopped alive by the frame limit never reaches: such runs count for levels only.</summary>
     public static Earnings Of(string population, IReadOnlyCollection<RunResult> runs)
     {
-        var minutes = Math.Max(runs.Sum(r => r.Minutes), 1e-9);
-        double Mean(Func<RunOutcome, double> f) => runs.Count == 0 ? 0 : runs.Average(r => f(r.Run));
-        return new Earnings(population, runs.Count, Mean(r => r.Gold), Mean(r => r.Diamonds),
-            runs.Sum(r => r.Run.Gold) / minutes, runs.Sum(r => r.Run.Diamonds) / minutes, minutes / Math.Max(runs.Count, 1),
-            Mean(r => r.LevelReached - r.StartLevel + 1));
+        var ended = runs.Where(r => !r.Censored).ToList();
+        var minutes = Math.Max(ended.Sum(r => r.Minutes), 1e-9);
+        double Mean(IReadOnlyCollection<RunResult> of, Func<RunOutcome, double> f) => of.Count == 0 ? 0 : of.Average(r => f(r.Run));
+        return new Earnings(population, runs.Count, Mean(ended, r => r.Gold), Mean(ended, r => r.Diamonds),
+            ended.Sum(r => r.Run.Gold) / minutes, ended.Sum(r => r.Run.Diamonds) / minutes, runs.Sum(r => r.Minutes) / Math.Max(runs.Count, 1),
+            Mean(runs, r => r.LevelReached - r.StartLevel + 1));
     }
 
     /// <summary>Runs until a price is paid from <paramref name="start"/> and what each run brings; null when runs bring nothing.</summary>

@@ -5,8 +5,14 @@ var options = BalanceOptions.Parse(args);
 if (options.IsWorker) return Worker.Run(options);
 
 var clock = Stopwatch.StartNew();
-Console.WriteLine($"Playing for {options.Minutes} min on {options.Workers} workers ...");
-var (runs, errors) = WorkerPool.Play(options);
+IReadOnlyList<RunResult> runs;
+IReadOnlyList<string> errors = [];
+if (options.From is { } from) runs = File.ReadLines(from).Where(l => l.Length > 0).Select(RunResult.FromLine).ToList();
+else
+{
+    Console.WriteLine($"Playing for {options.Minutes} min on {options.Workers} workers ...");
+    (runs, errors) = WorkerPool.Play(options);
+}
 if (options.Keep is { } keep) File.WriteAllLines(keep, runs.Select(r => r.ToLine()));
 var report = new Report(runs, errors, Prices.Load(Path.Combine(AppContext.BaseDirectory, "Data")), options, clock.Elapsed);
 report.Write();

@@ -23,7 +23,7 @@ public sealed class Report(IReadOnlyList<RunResult> runs, IReadOnlyList<string> 
         Line("# Balance");
         Line();
         Line("Made by `dotnet run -c Release --project tools/Balance` " +
-             $"({runs.Count} bot runs in {took.TotalMinutes:F1} min on {options.Workers} worker processes, `--minutes {options.Minutes.ToString(_c)}`). " +
+             (options.From is null ? $"({runs.Count} bot runs in {took.TotalMinutes:F1} min on {options.Workers} worker processes, `--minutes {options.Minutes.ToString(_c)}`). " : $"({runs.Count} bot runs read from a kept file). ") +
              "Each run is the real game, headless, played by the bot through the input layer (`BotRun.Play`), up to 10 minutes of play. " +
              "The intended curve is described in [content.md](content.md#intended-curve).");
         Line();
@@ -135,6 +135,8 @@ public sealed class Report(IReadOnlyList<RunResult> runs, IReadOnlyList<string> 
         var all = Populations.Select(g => Earnings.Of(g.Key, g.ToList())).ToList();
         var names = all.Select(e => e.Population).ToList();
         Line("## Gold and diamonds");
+        Line();
+        Line("As the result screen pays them out; runs stopped alive by the frame limit never reach it and are left out here.");
         Line();
         Line($"![gold](balance/{charts.Save(Charts.Grouped("Gold earned", "gold", names, [("per run", all.Select(e => e.GoldPerRun).ToArray()), ("per minute", all.Select(e => e.GoldPerMinute).ToArray())]), "gold.png")})");
         Line();
