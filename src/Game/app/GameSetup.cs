@@ -29,6 +29,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
 
     public void Configure(EngineRuntime runtime)
     {
+        RandomSource.Current = runtime.Random;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
@@ -46,10 +47,10 @@ public sealed class GameSetup(string[] args) : IGameSetup
         // A broken data file stops the start here, naming file, row and field, rather than running on half the data.
         ShippedData.CheckAndLoad(path => runtime.Assets.Load<TextAsset>(path)?.Text);
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
-        var sounds = new SynthClipLibrary(soundsFolder);
+        var sounds = new SynthClipLibrary(soundsFolder, SynthClipLibrary.DefaultCacheFolder());
         runtime.Assets.AddSource(sounds);
-        // Sounds take a moment to render, music most; do it before they are asked for.
-        _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
+        // Music takes a moment to render the first time (later starts read it from the cache); do it before it is asked for.
+        _ = sounds.PreloadAsync(MusicClips);
         Fonts.Default = Font.Load(regularFonts, boldFonts);
         GameContent.Register(runtime);
         // A broken level file stops the start too, naming the place in the file.
@@ -57,6 +58,8 @@ public sealed class GameSetup(string[] args) : IGameSetup
         if (StartLevel is { } level) StartAt(level);
         SaveFailureNotice.Watch(Settings.Store);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
+        // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
+        _ = art.Atlas;
     }
 
     /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>

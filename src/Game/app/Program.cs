@@ -14,7 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = Branding.Apply(DesktopOptions.Parse(args));
+        var options = Branding.Apply(DesktopOptions.Parse(args)) with { StartupReport = Environment.GetEnvironmentVariable("QUORVANE_STARTUP_REPORT") == "1" };
         // One copy per data folder, or two would overwrite each other's progress. Screenshots keep no settings.
         DataFolderLock? folderLock = null;
         if (options.ScreenshotPath is null && !DataFolderLock.TryAcquire(UserFolders.Data, out folderLock))
