@@ -15,6 +15,9 @@ public static class GameCommandLine
         OptionSpec.Number("--pet", "N", 1, 9, "the pet of a run started directly, 1 to 9 (`PET1`..`PET9`), as a trial at full strength"),
         OptionSpec.Text("--gallery", "[NAME]", "open a showcase scene: `physics`, `animation`, `particles`, `widgets`, `text`, `art` (every sprite and word-image; `art-en` starts in English), `sounds` (click to play), `leaderboard` (the leaderboard over a backend of its own seeded with generated players), `highscore` (the local best-score screen), `screen-NAME` and `screen-NAME-en` (a progression or shop screen over a sample player kept in memory: `upgrade`, `pets`, `idle`, `props`, `achievements`, `shop`, `diamonds`, `reward`); an unknown name lists them"),
         .. DesktopOptions.Specs,
+        OptionSpec.Text("--record", "FILE", "record the run's input and seed to FILE"),
+        OptionSpec.Text("--replay", "FILE", "play a recorded run back (with its seed)"),
+        OptionSpec.Flag("--headless", "with --replay: play it without a window and print how it ended"),
         OptionSpec.Text("--backend", "URL", "use the backend at URL instead of the built-in one (see \"Backend\")", HttpAddress),
     ]);
 
