@@ -136,7 +136,6 @@ public static partial class PlayerDataManager
     {
         playerData = null;
         tips.Clear();
-        UserManager.Unload();
     }
 
     private static PlayerData Record =>

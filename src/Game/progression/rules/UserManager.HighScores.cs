@@ -28,12 +28,6 @@ public sealed partial class UserManager
         }
     }
 
-    private void ForgetHighScores()
-    {
-        highScoresLoaded = false;
-        _highScores.Clear();
-    }
-
     public void SaveHighScore()
     {
         var text = new StringBuilder();
