@@ -136,6 +136,7 @@ public static partial class PlayerDataManager
     {
         playerData = null;
         tips.Clear();
+        UserManager.Unload();
     }
 
     private static PlayerData Record =>

@@ -28,6 +28,12 @@ public sealed partial class UserManager
         }
     }
 
+    private void ForgetHighScores()
+    {
+        highScoresStore = null;
+        _highScores.Clear();
+    }
+
     public void SaveHighScore()
     {
         var text = new StringBuilder();

@@ -14,6 +14,9 @@ public sealed partial class UserManager
 
     public static UserManager instance => _instance ??= new UserManager();
 
+    /// <summary>Forgets what was read with the record (the high-score slots), so the next use reads the settings anew.</summary>
+    public static void Unload() => _instance?.ForgetHighScores();
+
     private UserManager()
     {
     }
