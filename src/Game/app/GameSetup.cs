@@ -6,11 +6,13 @@ using Engine.Gallery;
 using Dict;
 using Engine.Diagnostics;
 using Engine.Hosts;
+using Engine.Hosts.CommandLine;
 using Engine.Storage;
 using Engine.Typography;
 using ClassSingleton;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Run;
 using Quorvane.World;
 
 namespace Quorvane.App;
@@ -18,7 +20,10 @@ namespace Quorvane.App;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+    /// <summary>Recording or playing back a run (which then starts directly).</summary>
+    public ReplayOptions Replay { get; } = ReplayOptions.Parse(args);
+
+    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
 
     /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
     public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
@@ -29,6 +34,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
 
     public void Configure(EngineRuntime runtime)
     {
+        RandomSource.Current = runtime.Random;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
@@ -46,10 +52,10 @@ public sealed class GameSetup(string[] args) : IGameSetup
         // A broken data file stops the start here, naming file, row and field, rather than running on half the data.
         ShippedData.CheckAndLoad(path => runtime.Assets.Load<TextAsset>(path)?.Text);
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
-        var sounds = new SynthClipLibrary(soundsFolder);
+        var sounds = new SynthClipLibrary(soundsFolder, SynthClipLibrary.DefaultCacheFolder());
         runtime.Assets.AddSource(sounds);
-        // Sounds take a moment to render, music most; do it before they are asked for.
-        _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
+        // Music takes a moment to render the first time (later starts read it from the cache); do it before it is asked for.
+        _ = sounds.PreloadAsync(MusicClips);
         Fonts.Default = Font.Load(regularFonts, boldFonts);
         GameContent.Register(runtime);
         // A broken level file stops the start too, naming the place in the file.
@@ -57,6 +63,36 @@ public sealed class GameSetup(string[] args) : IGameSetup
         if (StartLevel is { } level) StartAt(level);
         SaveFailureNotice.Watch(Settings.Store);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
+        // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
+        _ = art.Atlas;
+        CheckFirstScene(runtime);
+    }
+
+    /// <exception cref="CommandLineException">The scene or gallery named on the command line does not exist; the message lists those that do.</exception>
+    private void CheckFirstScene(EngineRuntime runtime)
+    {
+        if (runtime.Scenes.IsRegistered(FirstScene)) return;
+        var galleries = runtime.Scenes.Names.Where(n => n.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal)).Select(n => n[GalleryCatalog.Prefix.Length..]);
+        var scenes = runtime.Scenes.Names.Where(n => !n.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal));
+        throw FirstScene.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal)
+            ? new CommandLineException($"--gallery: no gallery '{FirstScene[GalleryCatalog.Prefix.Length..]}' (galleries: {string.Join(", ", galleries)})")
+            : new CommandLineException($"--scene: no scene '{FirstScene}' (scenes: {string.Join(", ", scenes)})");
+    }
+
+    /// <summary>A recorded or replayed run starts here, on the main thread, as the headless replay starts it.</summary>
+    /// <exception cref="InvalidDataException">The replay to play is broken or from a build that plays it differently.</exception>
+    public void BeforeFirstScene(EngineRuntime runtime)
+    {
+        if (Replay.RecordPath is { } path)
+        {
+            ReplaySession.Record(runtime, path, Replay.Seed ?? Environment.TickCount, RunOptions, StartLevel ?? 1);
+        }
+        else if (Replay.ReplayPath is { } file)
+        {
+            var replay = Replay.LoadReplay();
+            ReplaySession.Play(runtime, replay, file);
+            StartAt(replay.Level);
+        }
     }
 
     /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>

@@ -27,7 +27,7 @@ public static class GameSceneBuilder
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build());
 
-    private static void Build()
+    public static void Build()
     {
         Managers.Ensure();
         var background = new GameObject("BackGround");
@@ -103,6 +103,7 @@ public static class GameSceneBuilder
         var run = go.AddComponent<MainGame>();
         go.AddComponent<ShakeCamera>();
         RunHud.Build(run);
+        if (road.Parent is { } container) run.gamePanel!.OpponentObj = RunHudPanels.BuildOpponentGhost(container);
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;
