@@ -18,7 +18,7 @@ namespace Quorvane.App;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? LevelRunScene(args) ?? Quorvane.Menus.FirstScene.SceneName;
 
     /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
     public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
@@ -77,6 +77,9 @@ public sealed class GameSetup(string[] args) : IGameSetup
     private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];
 
     private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
+
+    /// <summary>"--level N" goes straight into the endless run.</summary>
+    private static string? LevelRunScene(string[] args) => Array.IndexOf(args, "--level") >= 0 ? Quorvane.Run.GameSceneBuilder.SceneName : null;
 
     private static int? LevelArgument(string[] args)
     {

@@ -61,7 +61,7 @@ public sealed class RunScreenshotTests
     }
 
     /// <summary>Draws the scene as it stands into a picture of its own.</summary>
-    private static void Save(GraphicsDevice device, EngineRuntime runtime, string path)
+    internal static void Save(GraphicsDevice device, EngineRuntime runtime, string path)
     {
         using var target = new RenderTarget2D(device, Width, Height);
         using var context = new SpriteBatchContext(device) { ScreenSize = new System.Numerics.Vector2(Width, Height) };
