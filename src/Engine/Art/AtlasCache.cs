@@ -101,19 +101,36 @@ internal sealed class AtlasCache(string folder)
         }
     }
 
+    /// <summary>
+    /// A page, read and checked now and decoded premultiplied (as it is drawn) from the file's bytes when
+    /// first drawn or read: pages the game never shows take only their compressed size, and a drawn one
+    /// leaves CPU memory once uploaded.
+    /// </summary>
     private static Texture ReadPng(string path, string name, int width, int height)
     {
-        using var codec = SKCodec.Create(path) ?? throw new InvalidDataException($"{path} is not an image");
-        if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"{path} has the wrong size");
-        var pixels = new byte[width * height * 4];
-        var result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
-        if (result != SKCodecResult.Success) throw new InvalidDataException($"{path}: {result}");
-        return new Texture(name, width, height, pixels);
+        var png = File.ReadAllBytes(path);
+        using (var codec = SKCodec.Create(new SKMemoryStream(png)) ?? throw new InvalidDataException($"{path} is not an image"))
+            if (codec.Info.Width != width || codec.Info.Height != height) throw new InvalidDataException($"{path} has the wrong size");
+        return new Texture(name, width, height, premultipliedAlpha: true, reload: () => DecodePng(png, path, width, height), recycle: PageBuffers.Return);
+    }
+
+    private static byte[] DecodePng(byte[] png, string path, int width, int height)
+    {
+        using var codec = SKCodec.Create(new SKMemoryStream(png));
+        var pixels = PageBuffers.Take(width * height * 4);
+        var result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
+        if (result != SKCodecResult.Success)
+        {
+            // Checked when read; a failure now leaves the page transparent rather than stopping a frame.
+            Diagnostics.Log.Warn($"atlas page {path}: {result}");
+            Array.Clear(pixels);
+        }
+        return pixels;
     }
 
     private static void WritePng(string path, Texture page)
     {
-        using var source = new PinnedPixmap(page.Pixels, page.Width, page.Height);
+        using var source = new PinnedPixmap(page.Pixels, page.Width, page.Height, page.PremultipliedAlpha);
         using var file = File.Create(path);
         if (!source.Pixmap.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, 1)))
             throw new IOException($"encoding {path} failed");

@@ -78,7 +78,7 @@ public static class ContactSheet
 
     private static SKImage ToImage(Texture texture)
     {
-        using var source = new PinnedPixmap(texture.Pixels, texture.Width, texture.Height);
+        using var source = new PinnedPixmap(texture.Pixels, texture.Width, texture.Height, texture.PremultipliedAlpha);
         return SKImage.FromPixelCopy(source.Pixmap);
     }
 }

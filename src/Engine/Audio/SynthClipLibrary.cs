@@ -7,10 +7,16 @@ namespace Engine.Audio;
 /// <summary>
 /// Loads clips by resource path ("Audios/Jumo1") from sound description files ("Audios/Jumo1.synth") under a root folder.
 /// Each path is rendered once and kept; a path with no file gives null. Serves the asset registry, and
-/// can render clips ahead on a worker thread so a long music loop does not stall a frame.
+/// can render clips ahead on a worker thread so a long music loop does not stall a frame. With a cache
+/// folder, rendered clips are kept on disk and later starts read them instead of rendering.
 /// </summary>
-public sealed class SynthClipLibrary(string rootDirectory) : IAssetSource
+public sealed class SynthClipLibrary(string rootDirectory, string? cacheFolder = null) : IAssetSource
 {
+    private readonly RenderedClipCache? _cache = cacheFolder is null ? null : new RenderedClipCache(cacheFolder);
+
+    /// <summary>The user's cache folder for rendered sounds.</summary>
+    public static string DefaultCacheFolder() => RenderedClipCache.DefaultFolder();
+
     public const string Extension = ".synth";
 
     private readonly string _root = Path.GetFullPath(rootDirectory);
@@ -63,9 +69,12 @@ public sealed class SynthClipLibrary(string rootDirectory) : IAssetSource
     private AudioClip? Render(string resourcePath)
     {
         string? file = FileFor(resourcePath);
-        return file != null && File.Exists(file)
-            ? Synthesizer.Render(File.ReadAllText(file), ClipName(resourcePath), resourcePath + Extension)
-            : null;
+        if (file is null || !File.Exists(file)) return null;
+        var text = File.ReadAllText(file);
+        if (_cache?.TryRead(ClipName(resourcePath), text) is { } cached) return cached;
+        var clip = Synthesizer.Render(text, ClipName(resourcePath), resourcePath + Extension);
+        _cache?.Write(text, clip);
+        return clip;
     }
 
     /// <summary>The file behind a resource path, or null when the path would leave the root folder.</summary>

@@ -10,6 +10,7 @@ internal sealed class RadialFillMask
 {
     private const int PlainSize = 64;
     private ushort[] _angles = [];
+    private byte[] _region = [];
     private Texture? _texture;
     private Texture? _source;
     private int _sourceVersion = -1, _origin = -1;
@@ -34,28 +35,41 @@ internal sealed class RadialFillMask
     {
         var width = source is null ? PlainSize : sourceRect.Width;
         var height = source is null ? PlainSize : sourceRect.Height;
-        if (_texture is null || _texture.Width != width || _texture.Height != height)
+        var premultiplied = source?.PremultipliedAlpha ?? false;
+        if (_texture is null || _texture.Width != width || _texture.Height != height || _texture.PremultipliedAlpha != premultiplied)
         {
-            _texture = new Texture("radial fill", width, height, new byte[width * height * 4]);
+            _texture = new Texture("radial fill", width, height, new byte[width * height * 4], premultiplied);
             _angles = Angles(width, height);
             _amount = -1f;
         }
         var version = source?.Version ?? 0;
-        if (source == _source && version == _sourceVersion && sourceRect == _sourceRect && origin == _origin &&
-            clockwise == _clockwise && MathF.Abs(amount - _amount) < 1f / 1024f) return;
+        var sourceChanged = source != _source || version != _sourceVersion || sourceRect != _sourceRect;
+        if (!sourceChanged && origin == _origin && clockwise == _clockwise && MathF.Abs(amount - _amount) < 1f / 1024f) return;
         (_source, _sourceVersion, _sourceRect, _origin, _clockwise, _amount) = (source, version, sourceRect, origin, clockwise, amount);
+        // The sprite's pixels are copied once per sprite, so its page need not stay in memory.
+        if (sourceChanged) _region = Region(source, sourceRect, width, height);
 
         var dst = _texture.Pixels;
-        for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
+        for (var i = 0; i < _angles.Length; i++)
         {
-            var i = y * width + x;
             var d = i * 4;
-            if (source is null) dst[d] = dst[d + 1] = dst[d + 2] = dst[d + 3] = 255;
-            else Array.Copy(source.Pixels, ((sourceRect.Y + y) * source.Width + sourceRect.X + x) * 4, dst, d, 4);
-            if (!IsFilled(_angles[i], amount, origin, clockwise)) dst[d + 3] = 0;
+            if (IsFilled(_angles[i], amount, origin, clockwise)) Array.Copy(_region, d, dst, d, 4);
+            else dst[d] = dst[d + 1] = dst[d + 2] = dst[d + 3] = 0;
         }
         _texture.MarkChanged();
+    }
+
+    private static byte[] Region(Texture? source, RectInt rect, int width, int height)
+    {
+        var region = new byte[width * height * 4];
+        if (source is null)
+        {
+            Array.Fill(region, (byte)255);
+            return region;
+        }
+        var pixels = source.Pixels;
+        for (var y = 0; y < height; y++) Array.Copy(pixels, ((rect.Y + y) * source.Width + rect.X) * 4, region, y * width * 4, width * 4);
+        return region;
     }
 
     private static ushort[] Angles(int width, int height)

@@ -23,9 +23,10 @@ public static class BackendStartup
             BackendAddress.Embedded = server.Address;
             return server;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (Exception e)
         {
-            // The game plays on; leaderboards and cloud save then report a network error.
+            // Whatever keeps the built-in server from starting (a locked or broken database, a missing native
+            // library), the game plays on; leaderboards and cloud save then report a network error.
             Log.Error($"the built-in backend did not start: {e.Message}");
             return null;
         }

@@ -11,6 +11,7 @@ using Engine.Typography;
 using ClassSingleton;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Run;
 using Quorvane.World;
 
 namespace Quorvane.App;
@@ -18,17 +19,21 @@ namespace Quorvane.App;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? LevelRunScene(args) ?? Quorvane.Menus.FirstScene.SceneName;
+    /// <summary>Recording or playing back a run (which then starts directly).</summary>
+    public ReplayOptions Replay { get; } = ReplayOptions.Parse(args);
+
+    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? (StartLevel is null ? Quorvane.Menus.FirstScene.SceneName : GameSceneBuilder.SceneName);
 
     /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
     public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
 
-    /// <summary>"--level N": the run starts at hard degree N (a developer option to reach any boss at once).</summary>
+    /// <summary>"--level N": the run starts at once, at hard degree N (a developer option to reach any boss at once).</summary>
     /// <exception cref="ArgumentException">N is not a whole number of at least 1.</exception>
     public int? StartLevel { get; } = LevelArgument(args);
 
     public void Configure(EngineRuntime runtime)
     {
+        RandomSource.Current = runtime.Random;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
@@ -46,10 +51,10 @@ public sealed class GameSetup(string[] args) : IGameSetup
         // A broken data file stops the start here, naming file, row and field, rather than running on half the data.
         ShippedData.CheckAndLoad(path => runtime.Assets.Load<TextAsset>(path)?.Text);
         var soundsFolder = Path.Combine(AppContext.BaseDirectory, "Sounds");
-        var sounds = new SynthClipLibrary(soundsFolder);
+        var sounds = new SynthClipLibrary(soundsFolder, SynthClipLibrary.DefaultCacheFolder());
         runtime.Assets.AddSource(sounds);
-        // Sounds take a moment to render, music most; do it before they are asked for.
-        _ = sounds.PreloadAsync(MusicClips.Concat(sounds.Paths));
+        // Music takes a moment to render the first time (later starts read it from the cache); do it before it is asked for.
+        _ = sounds.PreloadAsync(MusicClips);
         Fonts.Default = Font.Load(regularFonts, boldFonts);
         GameContent.Register(runtime);
         // A broken level file stops the start too, naming the place in the file.
@@ -57,6 +62,24 @@ public sealed class GameSetup(string[] args) : IGameSetup
         if (StartLevel is { } level) StartAt(level);
         SaveFailureNotice.Watch(Settings.Store);
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
+        // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
+        _ = art.Atlas;
+    }
+
+    /// <summary>A recorded or replayed run starts here, on the main thread, as the headless replay starts it.</summary>
+    /// <exception cref="InvalidDataException">The replay to play is broken or from a build that plays it differently.</exception>
+    public void BeforeFirstScene(EngineRuntime runtime)
+    {
+        if (Replay.RecordPath is { } path)
+        {
+            ReplaySession.Record(runtime, path, Replay.Seed ?? Environment.TickCount, RunOptions, StartLevel ?? 1);
+        }
+        else if (Replay.ReplayPath is { } file)
+        {
+            var replay = Replay.LoadReplay();
+            ReplaySession.Play(runtime, replay, file);
+            StartAt(replay.Level);
+        }
     }
 
     /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>
@@ -77,9 +100,6 @@ public sealed class GameSetup(string[] args) : IGameSetup
     private static readonly string[] MusicClips = ["Audios/MU_login", "Audios/Run/GameBgMusic", "Audios/Run/FuhuoBgMusic"];
 
     private static string? SceneArgument(string[] args) => ValueAfter(args, "--scene");
-
-    /// <summary>"--level N" goes straight into the endless run.</summary>
-    private static string? LevelRunScene(string[] args) => Array.IndexOf(args, "--level") >= 0 ? Quorvane.Run.GameSceneBuilder.SceneName : null;
 
     private static int? LevelArgument(string[] args)
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Quorvane.Menus;
+using Quorvane.Online;
 using Quorvane.Platform;
 using Quorvane.Progression;
 
@@ -18,7 +19,13 @@ public sealed class MenuScreenLinks : IScreenLinks
 
     public void ShowReward(Transform parent, int gold, int diamond) => RewardPanel.Open(parent)?.InitData(gold, diamond);
 
-    public void UpgradeClosed() => MainUI.Instance?.unlockTip?.Refresh();
+    /// <summary>Levels bought mark the total-levels board for upload (the check uploads it) and may change the menu's unlock line.</summary>
+    public void UpgradeClosed()
+    {
+        if (MainUI.Instance is not { } menu) return;
+        HttpManager.Existing?.CheckRankDirty();
+        menu.unlockTip?.Refresh();
+    }
 
     public void IsAdAvailable(Action<bool> answer) => AdsManager.instance.IsAvailable(answer);
 

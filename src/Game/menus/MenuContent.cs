@@ -14,6 +14,7 @@ public static class MenuContent
         MessageQueue.Attach(runtime);
         BootScenes.Register(runtime);
         HomeScene.Register(runtime);
+        MapScene.Register(runtime);
         DisplayChoice.ApplyStored();
     }
 }

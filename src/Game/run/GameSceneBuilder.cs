@@ -27,7 +27,7 @@ public static class GameSceneBuilder
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build());
 
-    private static void Build()
+    public static void Build()
     {
         Managers.Ensure();
         var background = new GameObject("BackGround");

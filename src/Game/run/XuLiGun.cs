@@ -57,6 +57,7 @@ public sealed class XuLiGun : Gun
         bullet.isNeedMove = true;
         curXuliTime = XuliTime;
         curBullet = null;
+        if (role is { playerStatus: RoleStatus.Charge } hero) hero.ChangeRoleStatus(RoleStatus.Run);
     }
 
     protected override float VolleyVolume => 1f;
@@ -74,5 +75,7 @@ public sealed class XuLiGun : Gun
         bullet.Transform.LocalScale = Vector3.Zero;
         curXuliTime = 0f;
         curBullet = bullet;
+        // The hero shows the charge while it runs on the ground.
+        if (role is { playerStatus: RoleStatus.Run } hero) hero.ChangeRoleStatus(RoleStatus.Charge);
     }
 }

@@ -15,7 +15,7 @@ internal static class RealNameEndpoint
     private static IResult Verify(HttpRequest request, ServerSecrets secrets)
     {
         var query = RequestForm.FromQuery(request);
-        query.Required("uid");
+        query.Optional("uid");
         string name = query.Optional("name");
         string id = query.Optional("idcard").Trim();
         if (!RealNameCheck.IsValidIdNumber(id))

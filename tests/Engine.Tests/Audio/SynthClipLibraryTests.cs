@@ -41,4 +41,25 @@ public sealed class SynthClipLibraryTests : IDisposable
 
         Assert.StartsWith("Audios/Bad.synth line 3:", error.Message);
     }
+
+    [Fact]
+    public void A_rendered_clip_is_kept_on_disk_read_back_the_same_and_a_damaged_entry_renders_again()
+    {
+        Write("Audios/Coin.synth", "step 0.05\ninstrument hop\n  wave square\npattern a\n  hop C5 E5\n");
+        var cache = Path.Combine(_root, "cache");
+        var library = new SynthClipLibrary(_root, cache);
+        var rendered = library.Load("Audios/Coin")!;
+        library.Release("Audios/Coin");
+
+        var entry = Assert.Single(Directory.GetFiles(cache));
+        var read = library.Load("Audios/Coin")!;
+        Assert.NotSame(rendered, read);
+        Assert.Equal((rendered.Channels, rendered.SampleRate), (read.Channels, read.SampleRate));
+        Assert.Equal(rendered.Samples, read.Samples);
+
+        File.WriteAllBytes(entry, [1, 2, 3]);
+        library.Release("Audios/Coin");
+        Assert.Equal(rendered.Samples, library.Load("Audios/Coin")!.Samples);
+        library.Release("Audios/Coin");
+    }
 }

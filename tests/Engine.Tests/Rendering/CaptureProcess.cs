@@ -11,8 +11,11 @@ public static class CaptureProcess
 {
     public const string Verb = "capture";
 
-    /// <summary>Where the picture comes from: an offscreen target, the window's back buffer, the back buffer of a fullscreen window, or no capture at all.</summary>
-    public enum Mode { Target, Window, Fullscreen, NoCapture }
+    /// <summary>
+    /// Where the picture comes from: an offscreen target, the window's back buffer, the back buffer of a
+    /// fullscreen window; or no capture at all (running until closed, or until the first scene frame with a start-up report).
+    /// </summary>
+    public enum Mode { Target, Window, Fullscreen, NoCapture, StartupReport }
 
     public sealed record Result(int ExitCode, byte[] Png, string Report, string Errors, TimeSpan Elapsed);
 
@@ -62,7 +65,8 @@ public static class CaptureProcess
         {
             Width = int.Parse(args[2]), Height = int.Parse(args[3]), ScreenshotFrames = int.Parse(args[4]),
             CaptureFromWindow = mode is Mode.Window or Mode.Fullscreen, Fullscreen = mode == Mode.Fullscreen,
-            ScreenshotPath = mode == Mode.NoCapture ? null : args[6],
+            ScreenshotPath = mode is Mode.NoCapture or Mode.StartupReport ? null : args[6],
+            StartupReport = mode == Mode.StartupReport,
             BeforeFrame = (runtime, frame) =>
             {
                 frames++;

@@ -10,12 +10,16 @@ namespace Engine.Tests.Rendering;
 /// <summary>The scenes the capture tests draw: the galleries, two squares, and a step counter.</summary>
 public sealed class CaptureScenes(string firstScene) : IGameSetup
 {
-    public const string Squares = "squares", Counted = "counted", Taps = "taps", Corner = "corner";
+    public const string Squares = "squares", Counted = "counted", Taps = "taps", Corner = "corner", Slow = "slow";
+
+    /// <summary>How long configuring takes when the first scene is <see cref="Slow"/>.</summary>
+    public static readonly TimeSpan SlowConfigure = TimeSpan.FromSeconds(1.5);
 
     public string FirstScene => firstScene;
 
     public void Configure(EngineRuntime runtime)
     {
+        if (firstScene == Slow) Thread.Sleep(SlowConfigure);
         _ = TestFonts.Default;
         GalleryCatalog.RegisterAll(runtime);
         runtime.Scenes.Register(Squares, _ => BuildSquares());
@@ -30,6 +34,7 @@ public sealed class CaptureScenes(string firstScene) : IGameSetup
             var marker = RectTransform.Create("marker", Canvas.Create().Transform).Place(new Vector2(1f, 0f), new Vector2(24f, 24f), Vector2.Zero);
             marker.GameObject.AddComponent<Image>().Color = Color.Red;
         });
+        runtime.Scenes.Register(Slow, _ => new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>());
         runtime.Scenes.Register(Taps, _ =>
         {
             new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

@@ -1,3 +1,4 @@
+using Common;
 using Engine;
 using Engine.UI;
 using Quorvane.Core;
@@ -82,7 +83,7 @@ public sealed class ResultTests
         PlayerDataManager.LoadUserFromLocal("");
         Assert.Equal(107, UserManager.instance.coin);
         Assert.Equal(1061, UserManager.instance.gold);
-        Assert.True(world.RunUntil(() => GameObject.Find("Canvas/Btn_PlayAgain") is not null, 30), "the home screen opens");
+        Assert.True(world.RunUntil(() => Quorvane.Menus.MainUI.Instance is not null, 30), "the home screen opens");
     }
 
     [Fact]
@@ -99,14 +100,11 @@ public sealed class ResultTests
     {
         var (world, result) = Result(100f, 0f);
         result.GoToHomeScene();
-        world.RunUntil(() => GameObject.Find("Canvas/Btn_PlayAgain") is not null, 30);
+        Assert.True(world.RunUntil(() => Quorvane.Menus.MainUI.Instance is not null, 30), "the home screen opens");
         world.Step(2);
         GameSpeed.SetBaseSpeed(0.3f);
-        var again = GameObject.Find("Canvas/Btn_PlayAgain")!.GetComponent<RectTransform>()!;
-        world.Host.Input.SetMousePosition(again.LocalToScreen(again.Rect.Center));
-        world.Host.Input.SetMouseButton(0, true);
-        world.Step();
-        world.Host.Input.SetMouseButton(0, false);
+        Quorvane.Menus.MainUI.Instance!.StartGame();
+        GameObject.Find("Canvas/ChooseRole")!.GetComponent<Quorvane.Menus.ChooseUi>()!.OnChooseRole(RoleType.LSL);
         Assert.True(world.RunUntil(() => world.MainOrNull is not null, 30), "a new run starts");
         Assert.Equal(GameSpeed.DefaultBaseSpeed, GameSpeed.baseSpeed);
     }

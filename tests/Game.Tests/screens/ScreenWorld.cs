@@ -36,6 +36,8 @@ internal sealed class ScreenWorld : IDisposable
         ProgressionWorld.UseKeysAsTexts();
         TestGameContext.Current.isCloseAd1 = false;
         GameRule.AdCDTime = 0;
+        // The desktop: advertisements are always there and end watched at once.
+        Quorvane.Platform.SDKManager.channelType = Quorvane.Platform.ChannelType.PC;
         Host.Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         GameContent.Register(Host.Runtime);
         configure?.Invoke(Host.Runtime);
@@ -94,9 +96,11 @@ internal sealed class ScreenWorld : IDisposable
     public static string TextAt(string path) => Get<Text>(path).Value;
 
     /// <summary>A real click: the pointer pressed and released over the centre of the object, routed by the interface.</summary>
-    public void Click(string path)
+    public void Click(string path) => Click(Get<RectTransform>(path));
+
+    public void Click(Component component)
     {
-        var target = Get<RectTransform>(path);
+        var target = component.GameObject.GetComponent<RectTransform>()!;
         Host.Input.SetMousePosition(target.LocalToScreen(target.Rect.Center));
         Host.Input.SetMouseButton(0, true);
         Step();
@@ -120,6 +124,14 @@ internal sealed class ScreenWorld : IDisposable
         Step();
         Host.Input.SetKey(key, false);
         Step();
+    }
+
+    /// <summary>The live components of a kind in the scenes (open dialogs, toasts).</summary>
+    public static List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        EngineRuntime.Current.Scenes.FindObjectsOfType(found);
+        return found;
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Storage;
@@ -9,7 +10,8 @@ using NumVector2 = System.Numerics.Vector2;
 namespace Engine.Hosts.Desktop;
 
 /// <summary>
-/// The game in a resizable window (MonoGame, 60 frames a second with vsync). Losing focus pauses the
+/// The game in a resizable window (MonoGame, 60 frames a second with vsync). The window shows a loading
+/// picture from its first frame while the game is configured on a worker thread. Losing focus pauses the
 /// game and releases held input. F11 or Alt+Enter toggles fullscreen. With a screenshot path it renders
 /// a fixed number of frames offscreen, each exactly one fixed step and as fast as the machine allows,
 /// with the random generator seeded, saves the last one and exits.
@@ -25,6 +27,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private NativeGl? _gl;
     private DesktopInput? _input;
     private readonly ScreenFiller _fullscreen = new();
+    private readonly StartupReport? _startup;
+    private readonly LoadingScreen _loadingScreen;
+    private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    private Task? _loading;
+    private bool _running;
     private int _capturedFrames;
     private bool _wasActive = true;
 
@@ -46,6 +53,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
         _setup = setup;
         _options = options;
+        if (options.StartupReport) _startup = new StartupReport();
+        _loadingScreen = new LoadingScreen(options.LoadingPicture);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -85,18 +94,43 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (Capturing && !_options.CaptureFromWindow) _capture = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height);
         _input = new DesktopInput(Window, _runtime.Input);
         _input.KeyPressed += OnKeyPressed;
+        _runtime.GetService<Display.DisplaySettings>().Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
+        // A screenshot loads in step, so its frames are counted from the first scene frame.
+        if (Capturing) Start();
+        else _loading = Task.Run(() => _setup.Configure(_runtime));
+    }
+
+    private void Start()
+    {
+        if (_loading is null) _setup.Configure(_runtime);
+        _loading = null;
         var display = _runtime.GetService<Display.DisplaySettings>();
-        display.Report(_fullscreen.IsFullscreen, _graphics.SynchronizeWithVerticalRetrace);
-        _setup.Configure(_runtime);
         ApplyDisplay(display);
         display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
+        _setup.BeforeFirstScene(_runtime);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
+        _running = true;
+    }
+
+    /// <summary>Starts the game once its configuration is done; a failure there is thrown out of Run.</summary>
+    private bool Loaded()
+    {
+        if (_running) return true;
+        if (_loading is not { IsCompleted: true } done) return false;
+        if (done.Exception is { } failure) ExceptionDispatchInfo.Capture(failure.InnerException ?? failure).Throw();
+        Start();
+        return true;
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (Capturing)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        if (!Loaded())
         {
             base.Update(gameTime);
             return;
@@ -122,8 +156,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (Capturing) DrawCaptureFrame();
-        else RenderFrame();
+        else if (_running) RenderFrame();
+        else DrawLoading();
         base.Draw(gameTime);
+        if (_startup is null) return;
+        _startup.FrameShown(_running);
+        if (_startup.SceneShown) Exit();
     }
 
     /// <summary>One fixed step, drawn; the last frame is saved.</summary>
@@ -147,6 +185,16 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _context.ScreenSize = CurrentScreenSize();
         _context.Begin();
         _runtime.Render(_context);
+        _context.End();
+    }
+
+    private void DrawLoading()
+    {
+        var ground = _loadingScreen.Background;
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(ground.R, ground.G, ground.B, 1f));
+        _context.ScreenSize = CurrentScreenSize();
+        _context.Begin();
+        _loadingScreen.Draw(_context, _sinceStart.Elapsed.TotalSeconds);
         _context.End();
     }
 

@@ -8,6 +8,9 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "Quorvane";
 
+    /// <summary>Shown in the middle of the window while the game loads.</summary>
+    public Rendering.Texture? LoadingPicture { get; init; }
+
     /// <summary>The window's icon (straight RGBA); MonoGame's own when null.</summary>
     public Rendering.Texture? Icon { get; init; }
 
@@ -22,6 +25,9 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
 
     public const int CaptureSeed = 1;
+
+    /// <summary>Logs start-up times and peak memory, and exits after the first scene's first frame (for bench/startup.sh).</summary>
+    public bool StartupReport { get; init; }
 
     /// <summary>Called before each captured frame (e.g. to script input for a screenshot).</summary>
     public Action<EngineRuntime, int>? BeforeFrame { get; init; }

@@ -8,14 +8,17 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Engine.Hosts.Desktop;
 
-/// <summary>Draws through one MonoGame sprite batch. Textures are uploaded premultiplied on first use.</summary>
+/// <summary>
+/// Draws through one MonoGame sprite batch. Textures are uploaded premultiplied on first use (straight
+/// ones converted then, premultiplied ones as they are); a page that can be read again leaves CPU memory.
+/// </summary>
 public sealed class SpriteBatchContext : IDrawContext, IDisposable
 {
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly GraphicsDevice _device;
     private readonly Stack<XnaRect> _clips = new();
-    // Every texture with a GPU copy made here: the copies end with this context, before its GL library goes.
-    private readonly HashSet<Texture> _uploaded = new();
+    // Every texture whose GPU copy was made here: the copies end with this context, before its GL library goes.
+    private readonly HashSet<Texture> _owned = new();
     private bool _begun;
 
     public SpriteBatchContext(GraphicsDevice device)
@@ -94,48 +97,72 @@ public sealed class SpriteBatchContext : IDrawContext, IDisposable
 
     private Texture2D Upload(Texture texture)
     {
-        if (texture.Native is NativeTexture n && n.Version == texture.Version) return n.Gpu;
-        // A changed texture of the same size (a glyph atlas, a fill mask) is rewritten in place.
         var native = texture.Native as NativeTexture;
-        if (native is not null && (native.Gpu.Width != texture.Width || native.Gpu.Height != texture.Height))
+        if (native is not null && native.Gpu.GraphicsDevice == _device && !native.Gpu.IsDisposed)
         {
-            native.Gpu.Dispose();
-            native = null;
+            if (native.Version == texture.Version)
+            {
+                // Pixels read again by code meanwhile (a fill mask's source) go again.
+                if (texture.PixelsInMemory) texture.ReleaseReloadablePixels();
+                return native.Gpu;
+            }
+            // A changed texture of the same size (a glyph atlas, a fill mask) is rewritten in place.
+            if (native.Gpu.Width != texture.Width || native.Gpu.Height != texture.Height)
+            {
+                native.Gpu.Dispose();
+                native = null;
+            }
         }
-        _uploaded.Add(texture);
-        native ??= new NativeTexture(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), new byte[texture.Pixels.Length]);
-        var src = texture.Pixels;
-        var premultiplied = native.Buffer;
-        for (var i = 0; i < src.Length; i += 4)
+        else native = null;
+        if (native is null)
         {
-            var a = src[i + 3];
-            premultiplied[i] = (byte)(src[i] * a / 255);
-            premultiplied[i + 1] = (byte)(src[i + 1] * a / 255);
-            premultiplied[i + 2] = (byte)(src[i + 2] * a / 255);
-            premultiplied[i + 3] = a;
+            native = new NativeTexture(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), this);
+            _owned.Add(texture);
         }
-        native.Gpu.SetData(premultiplied);
+        native.Gpu.SetData(texture.PremultipliedAlpha ? texture.Pixels : native.Premultiply(texture.Pixels));
         native.Version = texture.Version;
         texture.Native = native;
+        texture.ReleaseReloadablePixels();
         return native.Gpu;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _uploaded)
+        foreach (var texture in _owned)
         {
-            if (texture.Native is NativeTexture n) n.Gpu.Dispose();
-            texture.Native = null;
+            if (texture.Native is NativeTexture n && n.Owner == this)
+            {
+                n.Gpu.Dispose();
+                texture.Native = null;
+            }
         }
-        _uploaded.Clear();
+        _owned.Clear();
         Batch.Dispose();
         _scissored.Dispose();
     }
 
-    private sealed class NativeTexture(Texture2D gpu, byte[] buffer)
+    private sealed class NativeTexture(Texture2D gpu, SpriteBatchContext owner)
     {
+        private byte[]? _buffer;
+
         public Texture2D Gpu { get; } = gpu;
-        public byte[] Buffer { get; } = buffer;
+        public SpriteBatchContext Owner { get; } = owner;
         public int Version { get; set; } = -1;
+
+        /// <summary>A straight-alpha picture premultiplied into a buffer kept for the next change of the texture.</summary>
+        public byte[] Premultiply(byte[] src)
+        {
+            if (_buffer?.Length != src.Length) _buffer = new byte[src.Length];
+            var dst = _buffer;
+            for (var i = 0; i < src.Length; i += 4)
+            {
+                var a = src[i + 3];
+                dst[i] = (byte)(src[i] * a / 255);
+                dst[i + 1] = (byte)(src[i + 1] * a / 255);
+                dst[i + 2] = (byte)(src[i + 2] * a / 255);
+                dst[i + 3] = a;
+            }
+            return dst;
+        }
     }
 }

@@ -23,6 +23,7 @@ class Pose:
     face: str = "normal"          # normal, blink, hurt, dead, fierce, happy
     gun: bool = True              # the gun sits in the front hand
     flash: bool = False
+    charge: float = 0             # radius of a charging orb at the muzzle (0: none)
     lying: bool = False
     extras: list = field(default_factory=list)
 
@@ -89,13 +90,13 @@ def figure(svg, look, pose, draw_head, draw_torso, draw_back_extra):
     if pose.gun:
         ang = math.degrees(math.atan2(front_hand[1] - front_elbow[1], front_hand[0] - front_elbow[0]))
         aim = ang * 0.5 if ang > 30 else -pose.lean
-        parts.append(gun(svg, look, front_hand, aim, pose.flash))
+        parts.append(gun(svg, look, front_hand, aim, pose.flash, pose.charge))
     parts += arm(front_elbow, front_hand, same, look.top)
     parts += pose.extras
     return parts, [back_foot, front_foot]
 
 
-def gun(svg, look, hand, angle, flash):
+def gun(svg, look, hand, angle, flash, charge=0):
     x, y = hand
     body = [
         solid(svg, rect(x - 6, y - 9, 30, 11, 4), look.gun_body, 3.5, (2, 3)),
@@ -107,6 +108,10 @@ def gun(svg, look, hand, angle, flash):
         body.insert(0, glow(svg, x + 36, y - 3.5, 16, "#fff3a0", 0.9))
         body.append(paint(poly([(x + 30, y - 3.5), (x + 38, y - 12), (x + 40, y - 5), (x + 50, y - 4),
                                 (x + 40, y + 1), (x + 38, y + 6)]), "#ffe066", "#ff8a1e", 2.5))
+    if charge:
+        body.insert(0, glow(svg, x + 34, y - 3.5, charge * 2.2, "#9ff4ff", 0.9))
+        body.append(paint(circle(x + 34, y - 3.5, charge), light("#6ff2ff"), "#2a9fd6", 2.5))
+        body.append(paint(circle(x + 32, y - 5.5, charge * 0.35), "#ffffff", None))
     return group(body, rot(angle, x, y))
 
 
@@ -310,7 +315,10 @@ def poses():
         "fly": [Pose(back_leg=(-40, 30), front_leg=(-20, 40), back_arm=(-60, 10), front_arm=(50, 25), lean=18, grounded=False)],
         "hurt": [Pose(back_leg=(-15, 10), front_leg=(20, 10), back_arm=(130, 20), front_arm=(120, 30), lean=-18, face="hurt", gun=False)],
         "dead": [Pose(back_leg=(10, 0), front_leg=(25, 20), back_arm=(150, 10), front_arm=(120, 20), lying=True, face="dead", gun=False)],
-        "attack": [Pose(back_leg=(-30, 10), front_leg=(30, 15), back_arm=(-20, 30), front_arm=(88, 5), lean=6, face="fierce", flash=True)],
+        "attack": [Pose(back_leg=(-30, 10), front_leg=(30, 15), back_arm=(-20, 30), front_arm=(88, 5), lean=6, face="fierce", flash=True),
+                   Pose(back_leg=(-26, 12), front_leg=(26, 16), back_arm=(-14, 34), front_arm=(82, 10), lean=1, face="fierce")],
+        "charge": [Pose(back_leg=(-36, 18), front_leg=(34, 22), back_arm=(70, 50), front_arm=(86, 8), lean=-3, face="fierce", charge=5),
+                   Pose(back_leg=(-36, 18), front_leg=(34, 22), back_arm=(72, 48), front_arm=(86, 8), lean=-3, lift=-1, face="fierce", charge=8)],
     }
 
 

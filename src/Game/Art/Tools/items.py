@@ -24,6 +24,30 @@ def coin(size, face, emboss):
     return svg
 
 
+SPIN = [1.0, 0.62, 0.16, 0.62]
+
+
+def coin_spin(size, face, emboss, frame):
+    """A turn of the coin: the face squeezed, with the rim showing on the side it turns towards."""
+    squash = SPIN[frame]
+    svg = Svg(size, size)
+    c = size / 2
+    r = c - 4
+    flat = coin(size, face, emboss)
+    svg.defs.extend(flat.defs)
+    svg.add(flat.body[0])
+    if squash < 1:
+        side = 1 if frame < 2 else -1
+        rim = max(3.0, r * 0.16)
+        svg.add(paint(ellipse(c + side * rim * 0.6, c, r * squash + rim * 0.4, r), shade(face), OUTLINE, 3))
+    if squash > 0.2:
+        svg.add(group(flat.body[1:], f"translate({fmt(c)} 0) scale({fmt(squash)} 1) translate({fmt(-c)} 0)"))
+    else:
+        svg.add(paint(rect(c - r * 0.12, c - r, r * 0.24, r * 2, r * 0.1), face, OUTLINE, 3))
+        svg.add(paint(rect(c - r * 0.05, c - r * 0.8, r * 0.06, r * 1.6, r * 0.03), light(face), None))
+    return svg
+
+
 def diamond(size=56):
     svg = Svg(size, size)
     s = size
@@ -394,6 +418,9 @@ def build():
     coin(64, GOLD, "star").save("Pickups/BigGold")
     coin(46, GOLD, "bar").save("Pickups/SmallGold")
     coin(38, SILVER, "bar").save("Pickups/SliverGold")
+    for name, size, face, emboss in (("BigGold", 64, GOLD, "star"), ("SmallGold", 46, GOLD, "bar"), ("SliverGold", 38, SILVER, "bar")):
+        for frame in range(len(SPIN)):
+            coin_spin(size, face, emboss, frame).save(f"Pickups/{name}_spin_{frame}")
     diamond().save("Pickups/Diamond")
     for ch in SEGMENTS:
         diamond_digit(ch).save(f"Prefabs/InteractionItems/Diamond/Diamond_{ch}")

@@ -31,6 +31,7 @@ public sealed class ScreenGallery(string screen, LanguageID language, Action ope
             ("achievements", () => Open(PropShop.AssetPath)?.GetComponent<PropShop>()?.tabAchievement?.OnClick.Invoke()),
             ("shop", () => Open(ShopManager.AssetPath)),
             ("diamonds", () => DialogGetCoin.Create()),
+            ("reward", () => RewardPanel.Open(null)?.InitData(60, 30)),
         };
         foreach (var (name, show) in screens)
         {

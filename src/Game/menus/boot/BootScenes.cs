@@ -47,7 +47,8 @@ public static class BootScenes
         var intro = canvas.GameObject.AddComponent<VideoScene>();
         var film = RectTransform.Create("Film", canvas.Transform).Stretch();
         intro.player = new TitleSequence(film.Transform).Player();
-        intro.buttonSkip = MenuKit.PlateButton(canvas.Transform, "buttonSkip", "Skip ▸▸", "UI/Button_Gray", new Vector2(200f, 70f), new Vector2(-130f, -60f), 28f, new Vector2(1f, 1f));
+        intro.buttonSkip = MenuKit.PlateButton(canvas.Transform, "buttonSkip", "", "UI/Button_Gray", new Vector2(200f, 70f), new Vector2(-130f, -60f), 28f, new Vector2(1f, 1f));
+        LocalizedText.Bind(MenuKit.LabelOf(intro.buttonSkip), "TEXT_SKIP");
     }
 
     private static void BuildLoading()

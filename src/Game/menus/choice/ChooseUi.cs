@@ -75,6 +75,7 @@ public sealed class ChooseUi : Behaviour, ICancelHandler
 
     public void InitRolePrice()
     {
+        if (PlayerDataManager.playerData is null) return;
         var pictures = InMap ? MapPictures : MainPictures;
         for (var i = 0; i < roles.Length && i < Heroes.Length; i++)
         {

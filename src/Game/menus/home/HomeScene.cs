@@ -120,6 +120,8 @@ public static class HomeScene
         menu.startBtn = menu.startButton.GetComponent<Button>();
         menu.continueButton = WordImage(r, "continueButton", new Vector2(330f, 200f), "", Bottom);
         menu.continueBtn = menu.continueButton.GetComponent<Button>();
+        menu.mapBtn = MenuKit.PlateButton(r, "mapBtn", "", "UI/Button_Blue", new Vector2(200f, 80f), new Vector2(-220f, 200f), 28f, Bottom);
+        LocalizedText.Bind(MenuKit.LabelOf(menu.mapBtn), "TEXT_MAP");
         menu.endlessModeLock_CN = Marker(r, "endlessModeLock_CN");
         menu.endlessModeLock_EN = Marker(r, "endlessModeLock_EN");
 

@@ -30,7 +30,7 @@ public sealed class MainUI : Behaviour
     public GameObject? _chooseUi;
     public ChooseLvPanel? ChoosePanel;
     public Image? logo, freeAwarkButton, levelUpButton, itemShop, shopButton, continueButton, startButton, tip;
-    public Button? startBtn, continueBtn, QuitBtn, RankBtn, SettingBtn, debugPanelBtn;
+    public Button? startBtn, continueBtn, QuitBtn, RankBtn, SettingBtn, debugPanelBtn, mapBtn;
     public Text? RankText, SettingText, myRankText, myRankText1, myRankText2, myRankNum, startBtn_Text;
     public RectTransform? RankFailed;
     public GameObject? endlessModeLock_CN, endlessModeLock_EN, endlessModeTip, copyRight, NewRecord, root, debugPanel;
@@ -48,6 +48,8 @@ public sealed class MainUI : Behaviour
             _owner = EngineRuntime.Current;
         }
         _chooseUi ??= GameObject.Find(ChooseRolePath);
+        // Home is never a map level: the next run is the endless one unless the map is chosen again.
+        if (GameManager.Instance() is { } home) home.isFromMap = false;
         SetSprites();
         Wire();
         _chooseUi?.SetActive(false);
@@ -101,6 +103,7 @@ public sealed class MainUI : Behaviour
         RankBtn?.OnClick.AddListener(RankUIButton);
         SettingBtn?.OnClick.AddListener(SettingButton);
         debugPanelBtn?.OnClick.AddListener(DebugPanelBtn);
+        mapBtn?.OnClick.AddListener(MapButton);
     }
 
     private static void Listen(Image? image, Action action) => image?.GetComponent<Button>()?.OnClick.AddListener(action);
@@ -162,6 +165,13 @@ public sealed class MainUI : Behaviour
     public void ShopButton() => Open(CoinShopPath);
     public void SettingButton() => Open(SettingPath);
     public void DebugPanelBtn() => debugPanel?.SetActive(true);
+
+    /// <summary>The level map, a scene of its own.</summary>
+    public void MapButton()
+    {
+        AudioManager.Instance()?.PlayOpenEndlessMode();
+        EngineRuntime.Current.Scenes.LoadScene(MapController.SceneName);
+    }
 
     public void HideEndlessModeTip() => endlessModeTip?.SetActive(false);
 

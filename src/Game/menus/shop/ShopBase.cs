@@ -98,11 +98,18 @@ public abstract class ShopBase : Behaviour, ICancelHandler
         var question = string.Format(ProgressionContext.GetMutiLanguage("Text_00012"), price, value, ProgressionContext.GetMutiLanguage("Text_00011"));
         DlgConfirm.Show(question, answer =>
         {
-            if (answer != 1 || UserManager.instance.coin < price) return;
-            UserManager.instance.gold += value;
-            UserManager.instance.coin -= price;
-            PlayerDataManager.Save();
+            if (answer == 1) Trade(price, value);
         }, false);
+    }
+
+    /// <summary>Diamonds for gold, saved; false (and nothing changed) when the diamonds do not reach the price.</summary>
+    public static bool Trade(int price, int value)
+    {
+        if (UserManager.instance.coin < price) return false;
+        UserManager.instance.gold += value;
+        UserManager.instance.coin -= price;
+        PlayerDataManager.Save();
+        return true;
     }
 
     /// <summary>A fragment box: 0 through an advertisement, 1 for diamonds.</summary>

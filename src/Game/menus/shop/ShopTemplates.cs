@@ -111,7 +111,7 @@ public static class ShopTemplates
         reward.coin_text = ScreenKit.Label(panel, "coin_text", new Vector2(260f, 64f), new Vector2(40f, 40f), 44f, ScreenKit.Ink, TextAnchor.MiddleLeft, "+0");
         ScreenKit.Picture(panel, "DiamondIcon", new Vector2(70f, 70f), new Vector2(-150f, -50f), GameSprites.Get("UI/Icon_Diamond"));
         reward.diamond_text = ScreenKit.Label(panel, "diamond_text", new Vector2(260f, 64f), new Vector2(40f, -50f), 44f, ScreenKit.Ink, TextAnchor.MiddleLeft, "+0");
-        reward.close = ScreenKit.WordButton(panel, "close", "Image_00050", new Vector2(0f, -140f));
+        reward.close = ScreenKit.WordButton(panel, "close", "Image_00050", new Vector2(0f, -128f));
         return screen;
     }
 

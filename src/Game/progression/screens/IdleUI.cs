@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Quorvane.Progression;
 
@@ -214,7 +215,7 @@ public partial class IdleUI : Behaviour, ICancelHandler
 
     public void HandlePlayAdsOK()
     {
-        Online.StatManager.CountAd(Online.StatManager.StatAdPostion.DoubleIdle);
+        StatManager.CountAd(StatManager.StatAdPostion.DoubleIdle);
         RewardPool(true);
         adIsaready = false;
     }
@@ -227,7 +228,7 @@ public partial class IdleUI : Behaviour, ICancelHandler
     /// <summary>The advertised box claimed: its gold and diamonds shown, the next offer up, the cool-down started.</summary>
     public void HandlePlayAdsOK2()
     {
-        Online.StatManager.CountAd(Online.StatManager.StatAdPostion.FreeBox);
+        StatManager.CountAd(StatManager.StatAdPostion.FreeBox);
         var (gold, diamond) = PlayerDataManager.RewardADBox();
         ShowReward(gold, diamond);
         if (AdButton is not null) AdButton.Interactable = false;

@@ -22,6 +22,7 @@ public static class PetPageTemplate
         indicate.Type = ImageType.Sliced;
         indicate.SliceBorder = new RectOffset(20, 20, 20, 20);
         indicate.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(230f, 94f), new Vector2(0f, -PetItemUI.Height / 2f));
+        indicate.RectTransform.Pivot = new Vector2(0.5f);
 
         var detail = ScreenKit.Panel(page, "DetailPanel", new Vector2(860f, 560f), UpgradeTemplate.DetailCentre, dark: true).Transform;
         var pets = RectTransform.Create("PetUI", page).Stretch().GameObject.AddComponent<PetUI>();
@@ -36,8 +37,11 @@ public static class PetPageTemplate
     private static void BuildPicture(PetUI pets, Transform detail)
     {
         pets.PetSmallIcon = ScreenKit.Picture(detail, "SmallIcon", new Vector2(52f, 52f), new Vector2(-400f, 228f), null);
-        pets.textLevel = ScreenKit.Label(detail, "textLevel", new Vector2(360f, 50f), new Vector2(-200f, 228f), 30f, Color.White, Engine.Typography.TextAnchor.MiddleLeft);
+        pets.textLevel = ScreenKit.Label(detail, "textLevel", new Vector2(300f, 50f), new Vector2(-225f, 228f), 30f, Color.White, Engine.Typography.TextAnchor.MiddleLeft);
         pets.textLevel.Bold = true;
+        pets.textLevel.BestFit = true;
+        pets.textLevel.MinSize = 16;
+        pets.textLevel.MaxSize = 30;
         pets.imagePet = ScreenKit.Picture(detail, "imagePet", new Vector2(230f, 230f), new Vector2(-250f, 60f), null);
         var burst = ScreenKit.Picture(pets.imagePet.Transform, "StarBurst", new Vector2(300f, 300f), Vector2.Zero, GameSprites.Get("Effects/PickupSparkle_0"));
         burst.Enabled = false;
@@ -53,7 +57,7 @@ public static class PetPageTemplate
 
     private static void BuildValues(PetUI pets, Transform detail)
     {
-        pets.textDesc = ScreenKit.Label(detail, "textDesc", new Vector2(500f, 56f), new Vector2(160f, 228f), 22f, Color.White);
+        pets.textDesc = ScreenKit.Label(detail, "textDesc", new Vector2(470f, 56f), new Vector2(175f, 228f), 20f, Color.White);
         pets.Pet1 = PropCell.Create(detail, "Pet1", new Vector2(160f, 175f));
         pets.Pet2 = PropCell.Create(detail, "Pet2", new Vector2(160f, 119f));
         pets.textDesc2 = ScreenKit.Label(detail, "textDesc2", new Vector2(500f, 40f), new Vector2(160f, 72f), 22f, ScreenKit.Light);
@@ -77,5 +81,9 @@ public static class PetPageTemplate
         var adGroup = RectTransform.Create("PieceAd", detail).Place(new Vector2(0.5f), new Vector2(190f, 80f), new Vector2(-95f, -210f));
         pets.btnGetPiece = ScreenKit.SkinButton(adGroup.Transform, "btnGetPiece", new Vector2(190f, 80f), Vector2.Zero, "Orange", "", 22f);
         pets.GetPieceText = ScreenKit.ButtonText(pets.btnGetPiece);
+        pets.GetPieceText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        pets.GetPieceText.BestFit = true;
+        pets.GetPieceText.MinSize = 14;
+        pets.GetPieceText.MaxSize = 22;
     }
 }

@@ -5,8 +5,11 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Online;
 
 namespace Quorvane.Progression;
+
+public enum PetLevelUpResult { Done, Nothing, StarCap, NoGold }
 
 /// <summary>
 /// The pet page of the upgrade screen: the list of pet labels and, for the selected pet, its picture, stars,
@@ -244,22 +247,31 @@ public sealed class PetUI : Behaviour
     /// <summary>Up one level for gold, within the star's level cap.</summary>
     public void PetLevelUp()
     {
-        var data = PlayerDataManager.GetPetData(currentPet);
-        if (data.lv < 1 || PetLevel.GetLevel(currentPet, data.lv) is not { } level) return;
-        if (PetStar.GetStar(currentPet, data.star) is { } star && star.lv < data.lv + 1)
+        switch (TryLevelUp(currentPet))
         {
-            ScreenLinks.Current.Inform(ProgressionContext.GetMutiLanguage("TEXT_UPSTARSTIP"));
-            return;
+            case PetLevelUpResult.Done:
+                ScreenKit.PlayLevelUp();
+                RefreshView();
+                PlayFX();
+                break;
+            case PetLevelUpResult.StarCap:
+                ScreenLinks.Current.Inform(ProgressionContext.GetMutiLanguage("TEXT_UPSTARSTIP"));
+                break;
+            case PetLevelUpResult.NoGold:
+                ScreenLinks.Current.Alert(ProgressionContext.GetMutiLanguage("Text_00031"));
+                break;
         }
-        if (UserManager.instance.gold < level.gold)
-        {
-            ScreenLinks.Current.Alert(ProgressionContext.GetMutiLanguage("Text_00031"));
-            return;
-        }
-        PlayerDataManager.PetLevelUp(currentPet);
-        ScreenKit.PlayLevelUp();
-        RefreshView();
-        PlayFX();
+    }
+
+    /// <summary>A level for gold, refused at the star's level cap and without the gold; nothing for a locked or last-level pet.</summary>
+    public static PetLevelUpResult TryLevelUp(PetType pet)
+    {
+        var data = PlayerDataManager.GetPetData(pet);
+        if (data.lv < 1 || PetLevel.GetLevel(pet, data.lv) is not { } level) return PetLevelUpResult.Nothing;
+        if (PetStar.GetStar(pet, data.star) is { } star && star.lv < data.lv + 1) return PetLevelUpResult.StarCap;
+        if (UserManager.instance.gold < level.gold) return PetLevelUpResult.NoGold;
+        PlayerDataManager.PetLevelUp(pet);
+        return PetLevelUpResult.Done;
     }
 
     public void PetStarUp()
@@ -284,7 +296,7 @@ public sealed class PetUI : Behaviour
     public void HandlePlayAdsOK()
     {
         var data = PlayerDataManager.playerData!;
-        Online.StatManager.CountAd(Online.StatManager.StatAdPostion.PetFragment);
+        StatManager.CountAd(StatManager.StatAdPostion.PetFragment);
         PlayerDataManager.AddPetPiece(currentPet, AdPieces);
         data.timeCounter.petFragment -= 1;
         PlayerDataManager.Save();

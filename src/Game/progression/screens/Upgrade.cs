@@ -173,16 +173,19 @@ public sealed class Upgrade : Behaviour, ICancelHandler
     public void UnlockRole()
     {
         if (currentRoleInfo is not { } role) return;
-        if (UserManager.instance.coin < role.unlockPrice)
+        if (!TryUnlockRole(role.roleType))
         {
             ScreenKit.PlayButton();
             ScreenLinks.Current.Alert(ProgressionContext.GetMutiLanguage("Text_00029"));
             return;
         }
-        PlayerDataManager.UnlockRole(role.roleType, false);
         PlayFX();
         ScreenKit.PlayLevelUp();
     }
+
+    /// <summary>A paid unlock, refused when the diamonds do not reach the hero's table price.</summary>
+    public static bool TryUnlockRole(RoleType type) =>
+        UserManager.instance.coin >= PlayerDataManager.GetRoleInfo(type).unlockPrice && PlayerDataManager.UnlockRole(type, false);
 
     public void OpenShopButton()
     {

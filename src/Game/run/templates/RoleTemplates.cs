@@ -148,7 +148,8 @@ public static class RoleTemplates
         State(controller, RoleStatus.Fly, Clip(art + "_fly", 2f, true)).AddBehaviour<RoleFly>();
         State(controller, RoleStatus.Hurt, Clip(art + "_hurt", 2.5f, false)).AddBehaviour<RoleHurt>();
         State(controller, RoleStatus.Dead, Clip(art + "_dead", 2f, false));
-        State(controller, RoleStatus.ContinueAttack, Clip(art + "_attack", 2f, true)).AddBehaviour<ContinueAttack>();
+        State(controller, RoleStatus.ContinueAttack, Clip(art + "_attack", 8f, true)).AddBehaviour<ContinueAttack>();
+        State(controller, RoleStatus.Charge, Clip(art + "_charge", 4f, true));
         controller.BaseLayer.DefaultState = idle;
         return controller;
     }
