@@ -65,7 +65,11 @@ public sealed class SpriteAtlasBuilder
 
         var atlas = Pack(sources);
         cache.Write(key, atlas);
-        return atlas;
+        // The pages as the cache gives them back: the PNG round trip rounds faint edges, and a start that drew the
+        // art must show the same texels as one that read it.
+        return cache.TryRead(key, PageNamePrefix) is { } written
+            ? new SpriteAtlas(written.Pages, written.Sprites, written.Errors, fromCache: false, rasterizedCount: atlas.RasterizedCount)
+            : atlas;
     }
 
     private string ContentKey(IEnumerable<(string Path, byte[] Bytes)> sources)
