@@ -65,8 +65,8 @@ public sealed class SpriteAtlasBuilder
 
         var atlas = Pack(sources);
         cache.Write(key, atlas);
-        // The pages as the cache gives them back: the PNG round trip rounds faint edges, and a start that drew the
-        // art must show the same texels as one that read it.
+        // Taken back as written, so a first start draws the very pixels later starts read (decoded
+        // premultiplied, pages in memory only while drawn); a cache that cannot be written keeps the packed pages.
         return cache.TryRead(key, PageNamePrefix) is { } written
             ? new SpriteAtlas(written.Pages, written.Sprites, written.Errors, fromCache: false, rasterizedCount: atlas.RasterizedCount)
             : atlas;
