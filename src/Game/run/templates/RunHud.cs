@@ -27,6 +27,8 @@ public static class RunHud
         var topRight = new Vector2(1f, 1f);
         run.lifeNumText = Counter(playing, "Lives", "UI/Icon_Life", topLeft, new Vector2(24f, -20f));
         run.roleLv = Counter(playing, "RoleLevel", "UpgradeIcon/ATK", topLeft, new Vector2(24f, -80f));
+        run.roleLv.Transform.Parent!.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        run.roleLv.Transform.Parent!.GameObject.AddComponent<Button>().OnClick.AddListener(run.OpenLevelUp);
         run.roleHp = Bar(playing, "HpBar", "UI/Bar_hp", new Vector2(220f, -28f), new Vector2(320f, 32f));
         run.currentHp = Label(run.roleHp.Transform, "HpText", 20f);
         run.magnetProgress = Bar(playing, "MagnetBar", "UI/Bar_buff", new Vector2(220f, -68f), new Vector2(320f, 14f));
