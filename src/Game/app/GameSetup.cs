@@ -6,6 +6,7 @@ using Engine.Gallery;
 using Dict;
 using Engine.Diagnostics;
 using Engine.Hosts;
+using Engine.Hosts.CommandLine;
 using Engine.Storage;
 using Engine.Typography;
 using ClassSingleton;
@@ -22,12 +23,12 @@ public sealed class GameSetup(string[] args) : IGameSetup
     /// <summary>Recording or playing back a run (which then starts directly).</summary>
     public ReplayOptions Replay { get; } = ReplayOptions.Parse(args);
 
-    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? (StartLevel is null ? Quorvane.Menus.FirstScene.SceneName : GameSceneBuilder.SceneName);
 
     /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
     public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
 
-    /// <summary>"--level N": the run starts at hard degree N (a developer option to reach any boss at once).</summary>
+    /// <summary>"--level N": the run starts at once, at hard degree N (a developer option to reach any boss at once).</summary>
     /// <exception cref="ArgumentException">N is not a whole number of at least 1.</exception>
     public int? StartLevel { get; } = LevelArgument(args);
 
@@ -64,6 +65,18 @@ public sealed class GameSetup(string[] args) : IGameSetup
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
         // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
         _ = art.Atlas;
+        CheckFirstScene(runtime);
+    }
+
+    /// <exception cref="CommandLineException">The scene or gallery named on the command line does not exist; the message lists those that do.</exception>
+    private void CheckFirstScene(EngineRuntime runtime)
+    {
+        if (runtime.Scenes.IsRegistered(FirstScene)) return;
+        var galleries = runtime.Scenes.Names.Where(n => n.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal)).Select(n => n[GalleryCatalog.Prefix.Length..]);
+        var scenes = runtime.Scenes.Names.Where(n => !n.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal));
+        throw FirstScene.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal)
+            ? new CommandLineException($"--gallery: no gallery '{FirstScene[GalleryCatalog.Prefix.Length..]}' (galleries: {string.Join(", ", galleries)})")
+            : new CommandLineException($"--scene: no scene '{FirstScene}' (scenes: {string.Join(", ", scenes)})");
     }
 
     /// <summary>A recorded or replayed run starts here, on the main thread, as the headless replay starts it.</summary>
