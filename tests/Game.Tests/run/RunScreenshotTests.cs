@@ -40,8 +40,8 @@ public sealed class RunScreenshotTests
         {
             runtime.Input.SetKey(Keys.Space, frame == JumpPress);
             runtime.Input.SetKey(Keys.D3, frame == BuffPress);
-            if (frame == StartFrame) Save(device!, runtime, Shot("run-start"));
-            if (frame == JumpFrame) Save(device!, runtime, Shot("run-jump"));
+            if (frame == StartFrame) OffscreenShot.Save(device!, runtime, Width, Height, Shot("run-start"));
+            if (frame == JumpFrame) OffscreenShot.Save(device!, runtime, Width, Height, Shot("run-jump"));
         }
 
         var options = new DesktopOptions { Width = Width, Height = Height, ScreenshotPath = Shot("run-buff"), ScreenshotFrames = BuffFrame, BeforeFrame = Script };
@@ -58,22 +58,6 @@ public sealed class RunScreenshotTests
         Assert.InRange(TopOfHero(start), GroundRow - 60, GroundRow - 20);
         Assert.True(TopOfHero(jump) < TopOfHero(start) - 60, "the hero is in the air");
         Assert.True(TopOfHero(flight) < TopOfHero(start) - 60, "the hero flies");
-    }
-
-    /// <summary>Draws the scene as it stands into a picture of its own.</summary>
-    private static void Save(GraphicsDevice device, EngineRuntime runtime, string path)
-    {
-        using var target = new RenderTarget2D(device, Width, Height);
-        using var context = new SpriteBatchContext(device) { ScreenSize = new System.Numerics.Vector2(Width, Height) };
-        var clear = Camera.Main?.BackgroundColor ?? Color.Black;
-        device.SetRenderTarget(target);
-        device.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
-        context.Begin();
-        runtime.Render(context);
-        context.End();
-        device.SetRenderTarget(null);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, Width, Height);
     }
 
     /// <summary>The highest row near the hero's column showing the hero's red shirt (#e8453c, used by nothing else there).</summary>
