@@ -41,6 +41,7 @@ public sealed class FocusNavigator
             return;
         }
         target.HasFocus = true;
+        target.GetComponentInParent<ScrollRect>()?.ScrollIntoView(target.RectTransform);
         ShowRing(target);
     }
 

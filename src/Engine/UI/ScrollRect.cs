@@ -74,6 +74,24 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that shows all of <paramref name="child"/> (a control that got the keyboard focus).</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (Content is null || !child.IsLaidOut || !child.Transform.IsChildOf(Content.Transform)) return;
+        var view = ViewRect.Rect;
+        var b = child.ScreenBounds;
+        var corner = ViewRect.ScreenToLocal(new Vector2(b.X, b.Y));
+        var opposite = ViewRect.ScreenToLocal(new Vector2(b.X + b.Width, b.Y + b.Height));
+        var min = Vector2.Min(corner, opposite);
+        var max = Vector2.Max(corner, opposite);
+        var shift = Vector2.Zero;
+        if (Vertical) shift.Y = max.Y > view.YMax ? view.YMax - max.Y : min.Y < view.Y ? view.Y - min.Y : 0f;
+        if (Horizontal) shift.X = max.X > view.XMax ? view.XMax - max.X : min.X < view.X ? view.X - min.X : 0f;
+        if (shift == Vector2.Zero) return;
+        _velocity = Vector2.Zero;
+        SetContentPosition(Content.AnchoredPosition + shift);
+    }
+
     public void OnInitializePotentialDrag(PointerEventData e) => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData e)

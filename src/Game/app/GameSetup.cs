@@ -29,6 +29,7 @@ public sealed class GameSetup(string[] args) : IGameSetup
 
     public void Configure(EngineRuntime runtime)
     {
+        RandomSource.Current = runtime.Random;
         // Data/ and Language/ are copied next to the executable.
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");

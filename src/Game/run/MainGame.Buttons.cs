@@ -115,10 +115,11 @@ public sealed partial class MainGame
         _controller.currentMonster?.MonsterContinue();
     }
 
-    /// <summary>Another run at the same level; the progress so far is recorded first.</summary>
+    /// <summary>Another run at the same level, at the usual pace; the progress so far is recorded first.</summary>
     public void GameRestart()
     {
         AudioManager.Instance()?.OnButtonAudioPlay();
+        GameSpeed.Reset();
         manager?.SaveGameHardDegree();
         manager?.SceneChange(SceneType.GameScene);
     }

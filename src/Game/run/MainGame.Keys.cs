@@ -10,12 +10,15 @@ namespace Quorvane.Run;
 
 /// <summary>
 /// The run's keys, as <see cref="KeyBindings"/> lists them (fire also on the left mouse button). Debug: 1-5 place
-/// a buff pickup, 0 and 9 change the base speed, 8 locks the hero's HP, 7 lets bosses take damage.
+/// a buff pickup, 0 and 9 change the base speed (between 0.3 and 4; a restart starts at the usual pace again),
+/// 8 locks the hero's HP, 7 lets bosses take damage.
 /// </summary>
 public sealed partial class MainGame
 {
     public const string BuffFolder = "Prefabs/Buffs/";
     public const float SpeedStep = 0.1f;
+    /// <summary>Debug keys 0 and 9 keep the base speed here: below it the road stops, above it the level cannot be played.</summary>
+    public const float MinDebugSpeed = 0.3f, MaxDebugSpeed = 4f;
     public static readonly Vector3 DebugBuffPosition = new(10f, -2f, 0f);
     private static readonly string[] DebugBuffs = ["InvincibleBuffs", "SprintBuffs", "FlyBuffs", "TreasureBuffs", "RandomBuffs"];
     private static readonly Keys[] DebugBuffKeys = [Keys.D1, Keys.D2, Keys.D3, Keys.D4, Keys.D5];
@@ -65,11 +68,8 @@ public sealed partial class MainGame
         if (Input.GetKeyDown(Keys.D7)) manager.BossCanHurt = !manager.BossCanHurt;
     }
 
-    private void ChangeSpeed(float step)
-    {
-        speed += step;
-        GameSpeed.SetBaseSpeed(speed);
-    }
+    private static void ChangeSpeed(float step) =>
+        GameSpeed.SetBaseSpeed(Math.Clamp(MathF.Round((GameSpeed.baseSpeed + step) * 10f) / 10f, MinDebugSpeed, MaxDebugSpeed));
 
     /// <summary>Places a buff pickup on the road ahead of the hero (also the run screen's debug button, with "TreasureBuffs").</summary>
     public void PlaceBuff(string name)

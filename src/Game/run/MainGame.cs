@@ -35,7 +35,6 @@ public sealed partial class MainGame : BaseLayer
     public uint resurgenceCount;
     public int buyFuhuoNum;
     public bool hasResurgence;
-    public float speed = 1f;
     public float Speed = 2f;
     public bool DoFixPostion = true;
     public bool _isDirectOpenLevelUpView;

@@ -112,6 +112,23 @@ public sealed class PetScreenTests
         Assert.False(ScreenWorld.Find(Detail + "PieceAd").ActiveSelf);
     }
 
+    [Fact]
+    public void A_pet_label_below_the_list_scrolls_into_view_when_it_gets_the_keyboard_focus()
+    {
+        using var world = new ScreenWorld();
+        world.Open(Upgrade.AssetPath);
+        world.Click("Canvas/Upgrade/PetPage");
+        var list = ScreenWorld.Get<Engine.UI.RectTransform>("Canvas/Upgrade/PetPanel/List").ScreenBounds;
+        var last = LabelOf(PetType.PET9).GetComponent<Engine.UI.Button>()!;
+        Assert.True(last.RectTransform.ScreenBounds.Y > list.Y + list.Height, "the last label starts out of sight");
+        world.Host.Runtime.GetService<Engine.UI.UiSystem>().Focus.Focus(last);
+        world.Step(2);
+        var shown = last.RectTransform.ScreenBounds;
+        Assert.True(shown.Y >= list.Y && shown.Y + shown.Height <= list.Y + list.Height + 1, $"label {shown} in list {list}");
+        world.Tap(Microsoft.Xna.Framework.Input.Keys.Enter);
+        Assert.Equal(PetType.PET9, ScreenWorld.Get<PetUI>("Canvas/Upgrade/PetPanel/PetUI").currentPet);
+    }
+
     [Theory]
     [InlineData(0, new[] { 1, 0, 0, 0, 0 })]
     [InlineData(5, new[] { 1, 1, 1, 1, 1 })]

@@ -22,6 +22,7 @@ public sealed class PetItemUI : Behaviour
     {
         var image = UiFactory.Image(list, "Pet" + index.ToString(CultureInfo.InvariantCulture), LabelSize, Color.White);
         image.RectTransform.Place(new Vector2(0.5f, 1f), LabelSize, new Vector2(0f, -(index + 0.5f) * Height));
+        image.RectTransform.Pivot = new Vector2(0.5f);
         image.PreserveAspect = true;
         var button = image.GameObject.AddComponent<Button>();
         button.Colors = ScreenKit.ButtonColors;

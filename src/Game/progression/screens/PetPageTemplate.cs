@@ -22,6 +22,7 @@ public static class PetPageTemplate
         indicate.Type = ImageType.Sliced;
         indicate.SliceBorder = new RectOffset(20, 20, 20, 20);
         indicate.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(230f, 94f), new Vector2(0f, -PetItemUI.Height / 2f));
+        indicate.RectTransform.Pivot = new Vector2(0.5f);
 
         var detail = ScreenKit.Panel(page, "DetailPanel", new Vector2(860f, 560f), UpgradeTemplate.DetailCentre, dark: true).Transform;
         var pets = RectTransform.Create("PetUI", page).Stretch().GameObject.AddComponent<PetUI>();

@@ -93,7 +93,7 @@ public static class PropShopTemplate
         ui.scrollRect = list;
         ui.rowTemplate = Row;
         var totals = ScreenKit.Panel(content.Transform, "Totals", new Vector2(330f, 420f), new Vector2(510f, -70f), dark: true).Transform;
-        Text Caption(string name, float y) => ScreenKit.Label(totals, name, new Vector2(170f, 44f), new Vector2(-60f, y), 26f, ScreenKit.Light, TextAnchor.MiddleLeft);
+        Text Caption(string name, float y) => ScreenKit.Label(totals, name, new Vector2(200f, 60f), new Vector2(-45f, y), 24f, ScreenKit.Light, TextAnchor.MiddleLeft);
         Text Value(string name, float y)
         {
             var value = ScreenKit.Label(totals, name, new Vector2(110f, 44f), new Vector2(95f, y), 30f, Color.White, TextAnchor.MiddleRight);

@@ -1,24 +1,27 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Quorvane.Core;
 
 namespace Quorvane.Progression;
 
-/// <summary>A page tab's look: the lit plate and white words when on, the dim plate and grey words when off.</summary>
+/// <summary>A tab's title: the light look and the title at its place when on, the dark look and the title 6 units lower when off.</summary>
 public sealed class TitleLabelCompoment : Behaviour
 {
-    private static readonly Color Off = new(0.42f, 0.4f, 0.48f);
+    public const float OffDrop = 6f;
+    private static readonly Color OffInk = new(0.42f, 0.4f, 0.48f);
 
-    public Image? plate;
-    public Text? label;
-
-    public bool IsOn { get; private set; }
+    public GameObject? Light, Dark;
+    public Text? TitleText;
+    public bool IsOn;
 
     public void SetState(bool isOn)
     {
+        Light?.SetActive(isOn);
+        Dark?.SetActive(!isOn);
         IsOn = isOn;
-        if (plate is not null) plate.Sprite = GameSprites.Get(isOn ? "UI/Tab_On" : "UI/Tab_Off");
-        if (label is not null) label.Color = isOn ? ScreenKit.Ink : Off;
+        if (TitleText is null) return;
+        TitleText.Transform.LocalPosition = isOn ? Vector3.Zero : new Vector3(0f, -OffDrop, 0f);
+        TitleText.Color = isOn ? ScreenKit.Ink : OffInk;
     }
 }

@@ -62,18 +62,23 @@ public static class UpgradeTemplate
         return screen;
     }
 
-    /// <summary>A page tab: its plate shows whether the page is open.</summary>
+    /// <summary>A page tab: a light and a dark plate, one shown as the page is open or not, and its title.</summary>
     public static (Button Button, TitleLabelCompoment State, Text Label) PageTab(Transform parent, string name, Vector2 position)
     {
-        var plate = UiFactory.Image(parent, name, new Vector2(180f, 90f), Color.White, GameSprites.Get("UI/Tab_Off"));
-        plate.RectTransform.AnchoredPosition = position;
-        var button = plate.GameObject.AddComponent<Button>();
+        var size = new Vector2(180f, 90f);
+        var area = UiFactory.Image(parent, name, size, Color.Clear);
+        area.RectTransform.AnchoredPosition = position;
+        var button = area.GameObject.AddComponent<Button>();
         button.Colors = ScreenKit.ButtonColors;
-        var label = ScreenKit.Label(plate.Transform, "Text", new Vector2(170f, 70f), Vector2.Zero, 30f, Color.White);
+        var state = area.GameObject.AddComponent<TitleLabelCompoment>();
+        state.Light = ScreenKit.Picture(area.Transform, "Light", size, Vector2.Zero, GameSprites.Get("UI/Tab_On")).GameObject;
+        state.Dark = ScreenKit.Picture(area.Transform, "Dark", size, Vector2.Zero, GameSprites.Get("UI/Tab_Off")).GameObject;
+        var label = ScreenKit.Label(area.Transform, "Text", new Vector2(166f, 40f), Vector2.Zero, 30f, ScreenKit.Ink);
         label.Bold = true;
-        var state = plate.GameObject.AddComponent<TitleLabelCompoment>();
-        state.plate = plate;
-        state.label = label;
+        label.BestFit = true;
+        label.MinSize = 14;
+        label.MaxSize = 30;
+        state.TitleText = label;
         return (button, state, label);
     }
 
