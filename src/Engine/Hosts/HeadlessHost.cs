@@ -32,6 +32,7 @@ public sealed class HeadlessHost
     public void Setup(IGameSetup game)
     {
         game.Configure(Runtime);
+        game.BeforeFirstScene(Runtime);
         Runtime.Scenes.LoadNow(game.FirstScene);
     }
 

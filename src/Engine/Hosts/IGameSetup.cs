@@ -8,4 +8,7 @@ public interface IGameSetup
 
     /// <summary>The scene the host opens first.</summary>
     string FirstScene { get; }
+
+    /// <summary>Called on the main thread right before the first scene opens (Configure may have run on another).</summary>
+    void BeforeFirstScene(EngineRuntime runtime) { }
 }

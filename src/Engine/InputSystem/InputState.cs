@@ -20,6 +20,9 @@ public sealed class InputState
     private float _wheelLive;
     private Vector2 _rightStickLive;
 
+    /// <summary>When set, each frame's input comes from it instead of the devices, until it ends.</summary>
+    public IInputSource? Source { get; set; }
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 LiveMousePosition { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -71,6 +74,15 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        if (Source is not null)
+        {
+            if (Source.TryNext(out var frame))
+            {
+                Restore(frame);
+                return;
+            }
+            Source = null;
+        }
         Array.Copy(_now, _before, KeyCount);
         var any = false;
         for (var i = 0; i < KeyCount; i++)
@@ -96,6 +108,37 @@ public sealed class InputState
             _typedLive.Clear();
             TypedText = _typedNow.Length == 0 ? "" : _typedNow.ToString();
         }
+    }
+
+    /// <summary>This frame's input as one value.</summary>
+    public InputFrame Capture()
+    {
+        Span<ulong> words = stackalloc ulong[4];
+        for (var i = 0; i < KeyCount; i++)
+            if (_now[i]) words[i >> 6] |= 1UL << (i & 63);
+        var mouse = (byte)((_mouseNow[0] ? 1 : 0) | (_mouseNow[1] ? 2 : 0) | (_mouseNow[2] ? 4 : 0));
+        return new InputFrame(words[0], words[1], words[2], words[3], mouse, _padNow, MousePosition, RightStick);
+    }
+
+    /// <summary>Makes <paramref name="frame"/> this frame's input; the last frame's becomes the one before.</summary>
+    private void Restore(in InputFrame frame)
+    {
+        Array.Copy(_now, _before, KeyCount);
+        var any = false;
+        for (var i = 0; i < KeyCount; i++)
+        {
+            _now[i] = frame.IsDown((Keys)i);
+            any |= _now[i] && !_before[i];
+        }
+        AnyKeyDown = any;
+        Array.Copy(_mouseNow, _mouseBefore, 3);
+        for (var i = 0; i < 3; i++) _mouseNow[i] = frame.IsMouseDown(i);
+        _padBefore = _padNow;
+        _padNow = frame.Pad;
+        RightStick = frame.RightStick;
+        MousePosition = frame.Pointer;
+        ScrollDelta = 0f;
+        TypedText = "";
     }
 
     // Readers ------------------------------------------------------------------------------------------

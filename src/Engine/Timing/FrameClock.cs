@@ -40,10 +40,14 @@ public sealed class FrameClock
     /// <summary>The frame rate the host aims at; 60 unless the game asks otherwise.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>When set, every frame advances exactly this much whatever the host measured (recording and replaying runs).</summary>
+    public float? LockedFrameSeconds { get; set; }
+
     internal double FixedAccumulator { get; set; }
 
     internal void Advance(float unscaledDelta)
     {
+        if (LockedFrameSeconds is { } locked) unscaledDelta = locked;
         if (unscaledDelta < 0f) unscaledDelta = 0f;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * _timeScale;

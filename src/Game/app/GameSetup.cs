@@ -11,6 +11,7 @@ using Engine.Typography;
 using ClassSingleton;
 using Quorvane.Core;
 using Quorvane.Menus;
+using Quorvane.Run;
 using Quorvane.World;
 
 namespace Quorvane.App;
@@ -18,7 +19,10 @@ namespace Quorvane.App;
 /// <summary>Fills the engine with the game's assets and scenes and picks the first scene from the command line.</summary>
 public sealed class GameSetup(string[] args) : IGameSetup
 {
-    public string FirstScene { get; } = SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+    /// <summary>Recording or playing back a run (which then starts directly).</summary>
+    public ReplayOptions Replay { get; } = ReplayOptions.Parse(args);
+
+    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
 
     /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
     public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
@@ -60,6 +64,22 @@ public sealed class GameSetup(string[] args) : IGameSetup
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
         // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
         _ = art.Atlas;
+    }
+
+    /// <summary>A recorded or replayed run starts here, on the main thread, as the headless replay starts it.</summary>
+    /// <exception cref="InvalidDataException">The replay to play is broken or from a build that plays it differently.</exception>
+    public void BeforeFirstScene(EngineRuntime runtime)
+    {
+        if (Replay.RecordPath is { } path)
+        {
+            ReplaySession.Record(runtime, path, Replay.Seed ?? Environment.TickCount, RunOptions, StartLevel ?? 1);
+        }
+        else if (Replay.ReplayPath is { } file)
+        {
+            var replay = Replay.LoadReplay();
+            ReplaySession.Play(runtime, replay, file);
+            StartAt(replay.Level);
+        }
     }
 
     /// <summary>The table of word images; a broken one is logged and the game runs on without them.</summary>

@@ -12,8 +12,12 @@ public static class Program
     public const int AlreadyRunning = 2;
     public const int BadOption = 3;
 
+    public const int ReplayRefused = 2;
+    public const int ReplayDiverged = 3;
+
     public static int Main(string[] args)
     {
+        if (Array.IndexOf(args, "--headless") >= 0) return PlayHeadless(args);
         var options = Branding.Apply(DesktopOptions.Parse(args)) with { StartupReport = Environment.GetEnvironmentVariable("QUORVANE_STARTUP_REPORT") == "1" };
         // One copy per data folder, or two would overwrite each other's progress. Screenshots keep no settings.
         DataFolderLock? folderLock = null;
@@ -40,6 +44,24 @@ public static class Program
                 Console.Error.WriteLine($"{options.Title} cannot start: {e.Message}");
                 return BadOption;
             }
+        }
+    }
+
+    /// <summary>"--replay FILE --headless": plays the replay without a window and prints how it ended.</summary>
+    private static int PlayHeadless(string[] args)
+    {
+        try
+        {
+            var options = ReplayOptions.Parse(args);
+            Engine.Diagnostics.Log.Quiet = true;
+            var player = HeadlessReplay.Play(options.LoadReplay(), options.ReplayPath!);
+            Console.WriteLine(player.Matches == true ? $"replay matches: {player.Played}" : $"replay diverged: recorded {player.Replay.End}, played {player.Played?.ToString() ?? "no result screen"}");
+            return player.Matches == true ? 0 : ReplayDiverged;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidDataException or ShippedDataException)
+        {
+            Console.Error.WriteLine("quorvane: " + e.Message);
+            return ReplayRefused;
         }
     }
 }

@@ -36,6 +36,8 @@ internal sealed class ScreenWorld : IDisposable
         ProgressionWorld.UseKeysAsTexts();
         TestGameContext.Current.isCloseAd1 = false;
         GameRule.AdCDTime = 0;
+        // The desktop: advertisements are always there and end watched at once.
+        Quorvane.Platform.SDKManager.channelType = Quorvane.Platform.ChannelType.PC;
         Host.Runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
         GameContent.Register(Host.Runtime);
         configure?.Invoke(Host.Runtime);

@@ -108,6 +108,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         ApplyDisplay(display);
         display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
+        _setup.BeforeFirstScene(_runtime);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
         _running = true;
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Quorvane.Platform;
 
 namespace Quorvane.Menus;
 
@@ -7,12 +8,9 @@ public sealed class ShopManager : Behaviour
 {
     public const string AssetPath = "Prefabs/UI/CoinShop";
 
-    /// <summary>The build sells through an app store (the iOS and Google channels); the desktop does not.</summary>
-    public static bool IsAppStoreChannel { get; set; }
-
     protected override void Awake()
     {
-        var storeShop = IsAppStoreChannel;
+        var storeShop = SDKManager.channelType is ChannelType.IOS or ChannelType.Google;
         if (GetComponent<CoinShop>() is { } coinShop) coinShop.Enabled = storeShop;
         if (GetComponent<ShopCanvas>() is { } canvas) canvas.Enabled = !storeShop;
     }
