@@ -7,17 +7,19 @@ using ServerLoad;
 // A bounded open-loop load on the backend over loopback: board queries and uploads at a fixed total rate,
 // each timed from the moment it was due (so a server that falls behind shows it) and from the moment it was
 // sent, then p50/p99 and errors.
-//   dotnet run -c Release --project bench/ServerLoad -- [--seconds 10] [--rate 2000] [--players 2000] [--uploads 0.2] [--postgres CONNECTION]
+//   dotnet run -c Release --project bench/ServerLoad -- [--seconds 10] [--rate 2000] [--players 2000] [--uploads 0.2]
+//       [--postgres CONNECTION | --server http://127.0.0.1:PORT]
 var options = LoadOptions.Parse(args);
 string folder = Directory.CreateTempSubdirectory("quorvane-load-").FullName;
 var settings = new Dictionary<string, string?> { ["Quorvane:RateLimits:Enabled"] = "false" };
 if (options.Postgres.Length > 0) settings["ConnectionStrings:Postgres"] = options.Postgres;
-using var server = EmbeddedServer.Start(folder, settings);
-Console.WriteLine($"backend: {(options.Postgres.Length > 0 ? "PostgreSQL" : "SQLite")} at {server.Address}");
+using var server = options.Server.Length > 0 ? null : EmbeddedServer.Start(folder, settings);
+string address = server?.Address ?? options.Server;
+Console.WriteLine(server is null ? $"backend: running at {address}" : $"backend: {(options.Postgres.Length > 0 ? "PostgreSQL" : "SQLite")} in this process at {address}");
 
 using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 512, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
 {
-    BaseAddress = new Uri(server.Address),
+    BaseAddress = new Uri(address),
     Timeout = TimeSpan.FromSeconds(10),
 };
 var players = new Players(options.Players);

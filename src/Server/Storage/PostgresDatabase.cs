@@ -11,7 +11,7 @@ public sealed class PostgresDatabase : Database, IDisposable
 
     private readonly NpgsqlDataSource _source;
 
-    public PostgresDatabase(string connectionString) => _source = NpgsqlDataSource.Create(connectionString);
+    public PostgresDatabase(string connectionString) => _source = NpgsqlDataSource.Create(WithDefaults(connectionString));
 
     public override string Kind => "postgres";
 
@@ -38,4 +38,18 @@ public sealed class PostgresDatabase : Database, IDisposable
     }
 
     public void Dispose() => _source.Dispose();
+
+    /// <summary>
+    /// Statements used again and again are prepared once per connection, and a connection handed back to the pool
+    /// is not reset (the server changes no session state); a connection string that sets either keeps its value.
+    /// </summary>
+    internal static string WithDefaults(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare")) settings.MaxAutoPrepare = 32;
+        if (!given.ContainsKey("Auto Prepare Min Usages")) settings.AutoPrepareMinUsages = 2;
+        if (!given.ContainsKey("No Reset On Close")) settings.NoResetOnClose = true;
+        return settings.ConnectionString;
+    }
 }
