@@ -40,8 +40,8 @@ public sealed class RunScreenshotTests
         {
             runtime.Input.SetKey(Keys.Space, frame == JumpPress);
             runtime.Input.SetKey(Keys.D3, frame == BuffPress);
-            if (frame == StartFrame) OffscreenShot.Save(device!, runtime, Width, Height, Shot("run-start"));
-            if (frame == JumpFrame) OffscreenShot.Save(device!, runtime, Width, Height, Shot("run-jump"));
+            if (frame == StartFrame) SceneSnapshot.Save(device!, runtime, Width, Height, Shot("run-start"));
+            if (frame == JumpFrame) SceneSnapshot.Save(device!, runtime, Width, Height, Shot("run-jump"));
         }
 
         var options = new DesktopOptions { Width = Width, Height = Height, ScreenshotPath = Shot("run-buff"), ScreenshotFrames = BuffFrame, BeforeFrame = Script };

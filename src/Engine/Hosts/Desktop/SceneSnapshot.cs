@@ -1,14 +1,11 @@
-using Engine;
-using Engine.Hosts.Desktop;
 using Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Game.Tests;
+namespace Engine.Hosts.Desktop;
 
-/// <summary>Pictures of a scene drawn by the desktop host's device in the middle of a captured run.</summary>
-internal static class OffscreenShot
+/// <summary>A picture of the scene as it stands, drawn into a target of its own (in the middle of a captured run).</summary>
+public static class SceneSnapshot
 {
-    /// <summary>Draws the scene as it stands into a picture of its own.</summary>
     public static void Save(GraphicsDevice device, EngineRuntime runtime, int width, int height, string path)
     {
         using var target = new RenderTarget2D(device, width, height);
@@ -20,6 +17,7 @@ internal static class OffscreenShot
         runtime.Render(context);
         context.End();
         device.SetRenderTarget(null);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = File.Create(path);
         target.SaveAsPng(file, width, height);
     }
