@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Storage;
 using Quorvane.Online;
 using Quorvane.Server.Hosting;
 
@@ -7,19 +6,19 @@ namespace Quorvane.App;
 
 /// <summary>
 /// Chooses the backend: "--backend URL", else the "BackendHost" setting, else a server started in this process
-/// on a free loopback port with its SQLite file under the user data folder.
+/// on a free loopback port with its SQLite file under <c>dataFolder</c> (the user data folder).
 /// </summary>
 public static class BackendStartup
 {
     /// <summary>The in-process server to stop at exit, or null when another backend is used.</summary>
-    public static EmbeddedServer? Start(string[] args)
+    public static EmbeddedServer? Start(string[] args, string dataFolder)
     {
         int flag = Array.IndexOf(args, "--backend");
         if (flag >= 0 && flag + 1 < args.Length) BackendAddress.Override = args[flag + 1];
         if (BackendAddress.Configured.Length > 0) return null;
         try
         {
-            var server = EmbeddedServer.Start(UserFolders.Data);
+            var server = EmbeddedServer.Start(dataFolder);
             BackendAddress.Embedded = server.Address;
             return server;
         }

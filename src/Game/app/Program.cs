@@ -31,7 +31,7 @@ public static class Program
         {
             try
             {
-                using var backend = BackendStartup.Start(args);
+                using var backend = BackendStartup.Start(args, UserFolders.Data);
                 using var analytics = StatManager.Log = AnalyticsLog.CreateDefault();
                 return DesktopLauncher.Run(new GameSetup(args), options);
             }

@@ -37,6 +37,7 @@ public sealed partial class GamePanel
     public RankItem? _oppo1, _oppo2;
     public int _opponectLv, _opponectD;
     public float _opponectScore;
+    private string? _levelText;
 
     private void StartOpponent()
     {
@@ -80,6 +81,7 @@ public sealed partial class GamePanel
         if (NameText is not null) NameText.Value = rival.name;
         _opponectScore = float.TryParse(rival.score1, NumberStyles.Float, CultureInfo.InvariantCulture, out var packed) ? packed : 0f;
         (_opponectLv, _opponectD) = GameRule.ParseScore1(_opponectScore);
+        _levelText = null;
         ShowOpponent(true);
     }
 
@@ -98,19 +100,19 @@ public sealed partial class GamePanel
         if (manager.gameHardDegree < _opponectLv)
         {
             OpponentInfo.AnchoredPosition = OpponentInfo.AnchoredPosition with { X = HudHalfWidth - _infoWigth };
-            Show(LevelWord + _opponectLv.ToString(CultureInfo.InvariantCulture));
+            Show(_levelText ??= LevelWord + _opponectLv.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (OpponentObj is not null) OpponentObj.LocalPosition = new Vector3(manager.LvDistance + _opponectD, OpponentHeight, 0f);
         var progress = manager.gameHardDegree + (int)manager.Distance / 10000f % 1f;
         var d = _opponectScore - progress;
-        if (d > 0f) Show(((int)MathF.Floor(d * 10000f)).ToString(CultureInfo.InvariantCulture) + "m");
+        if (d > 0f) Show(HudNumbers.Metre((int)MathF.Floor(d * 10000f)));
         else if (d < -PassedMargin)
         {
             LoadOppoent(progress);
             return;
         }
-        else Show("0m");
+        else Show(HudNumbers.Metre(0));
         if (OpponentObj is null || Camera.Main is not { } camera) return;
         var screenX = camera.WorldToScreenPoint(OpponentObj.Position).X * _ScreenConvert;
         OpponentInfo.AnchoredPosition = OpponentInfo.AnchoredPosition with { X = Math.Clamp(screenX, _infoWigth, HudWidth - _infoWigth) - HudHalfWidth };

@@ -15,6 +15,7 @@ public sealed partial class GamePanel : Behaviour
     public const string JumpPath = "Canvas/UI/GamePanel/GamePlaying/JumpRoot/Btn_Jump";
     public const string SkillPath = "Canvas/UI/GamePanel/GamePlaying/root/Btn_Invincible";
     public const int TipCount = 4;
+    public const float TipSpacing = 150f;
     /// <summary>The buff tips in buff-type order: invincible, sprint, fly, treasure.</summary>
     public static readonly string[] TipNames = ["I", "S", "F", "T"];
 
@@ -49,7 +50,10 @@ public sealed partial class GamePanel : Behaviour
         StartOpponent();
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    /// <summary>The HUD's frame: buff tips, the jump button, the gun bar and the opponent.</summary>
+    public void Refresh()
     {
         RefreshBuffs();
         if (jumpBtn is not null) jumpBtn.Interactable = buffSystem is not { IsInFlyTime: true };
@@ -70,11 +74,25 @@ public sealed partial class GamePanel : Behaviour
                 _TipSwich[i] = true;
                 if (buffFills[i] is { } fill) fill.FillAmount = Math.Clamp(buff.LetfTime / buff.LastTime, 0f, 1f);
             }
+        var changed = false;
         for (var i = 0; i < TipCount; i++)
         {
             if (_tipShown[i] == _TipSwich[i]) continue;
             _tipShown[i] = _TipSwich[i];
             buffFills[i]?.Transform.Parent?.GameObject.SetActive(_TipSwich[i]);
+            changed = true;
+        }
+        if (changed) LineUpTips();
+    }
+
+    /// <summary>The shown tips stand side by side from the left, in buff order.</summary>
+    private void LineUpTips()
+    {
+        var slot = 0;
+        for (var i = 0; i < TipCount; i++)
+        {
+            if (!_tipShown[i] || buffFills[i]?.Transform.Parent is not { } tip) continue;
+            tip.LocalPosition = tip.LocalPosition with { X = slot++ * TipSpacing };
         }
     }
 }

@@ -103,6 +103,7 @@ public static class GameSceneBuilder
         var run = go.AddComponent<MainGame>();
         go.AddComponent<ShakeCamera>();
         RunHud.Build(run);
+        if (road.Parent is { } container) run.gamePanel!.OpponentObj = RunHudPanels.BuildOpponentGhost(container);
         run.road = road;
         run.rolebirthPoint = birth.Transform;
         run.AirGround = airGround;

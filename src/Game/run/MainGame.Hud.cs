@@ -26,6 +26,9 @@ public sealed partial class MainGame
     public Button? invincibleBtn;
     public GameObject? resurgencePanel, Btn_ResurgenceUp, bossRoot;
     public RectTransform? jumpRoot;
+    /// <summary>The diamond revive button: beside the advertisement revive, or alone in the middle.</summary>
+    public RectTransform? reviveBuyButton;
+    public const float ReviveButtonX = 140f;
     /// <summary>World points on the gold and diamond counters, where dropped coins and diamonds fly to.</summary>
     public Transform? goldCollect, diamondCollect;
     public const float NotchedJumpShift = 50f;
@@ -71,7 +74,7 @@ public sealed partial class MainGame
     public void ShowBossHp(float fill)
     {
         BossFill = fill;
-        BossPercentText = MathF.Ceiling(fill * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        BossPercentText = HudNumbers.Percent(fill);
         ShowBoss();
     }
 
@@ -89,7 +92,7 @@ public sealed partial class MainGame
         if (isVisible)
         {
             BossFill = 1f;
-            BossPercentText = "100%";
+            BossPercentText = HudNumbers.Percent(1f);
             if (bossRoot is not null) bossRoot.Transform.LocalScale = System.Numerics.Vector3.One;
             ShowBoss();
         }
@@ -186,6 +189,7 @@ public sealed partial class MainGame
     {
         ReviveAdButtonShown = shown;
         Btn_ResurgenceUp?.SetActive(shown);
+        if (reviveBuyButton is not null) reviveBuyButton.AnchoredPosition = reviveBuyButton.AnchoredPosition with { X = shown ? -ReviveButtonX : 0f };
     }
 
     private void ShowRevivePrice(int price, bool red)

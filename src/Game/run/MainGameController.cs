@@ -80,8 +80,8 @@ public sealed partial class MainGameController
     }
 
     /// <summary>
-    /// Leaving the run: the progress is recorded, the level number reset, the world's pace back to its start
-    /// (the next run from the menus begins there) and the run screen's registrations removed. Once per run.
+    /// Leaving the run: the progress is recorded, the level number reset and the run screen's registrations
+    /// removed. Once per run.
     /// </summary>
     public void SceneExit()
     {
@@ -93,7 +93,6 @@ public sealed partial class MainGameController
             manager.SaveGameHardDegree();
             manager.gameHardDegree = 1;
         }
-        GameSpeed.Reset();
         _mainGame.OnViewExit();
     }
 

@@ -37,7 +37,8 @@ public sealed class StoreCrashTests(ITestOutputHelper output)
             var path = Path.Combine(folder, "settings.json");
             new FileSettingsStore(path).SetString("keep", "the record of another player");
             var trials = new List<Trial>();
-            var before = 0;
+            // The text is written before the counter, so a kill between the two leaves the text one change ahead.
+            var (counterBefore, textBefore) = (0, 0);
             for (var i = 0; i < TrialsPerLane; i++)
             {
                 Assert.True(clock.Elapsed < Budget, $"crash trials took longer than {Budget.TotalSeconds} s");
@@ -45,18 +46,16 @@ public sealed class StoreCrashTests(ITestOutputHelper output)
                 var store = new FileSettingsStore(path);
                 var n = store.GetInt(StoreChildValues.CounterKey);
                 var text = store.GetString(StoreChildValues.TextKey);
-                var done = trial.Done > 0 ? trial.Done : before;
-                var allowed = trial.Begun > done ? new[] { done, trial.Begun } : [done];
-                Assert.Contains(n, allowed);
-                var textOf = Assert.Single(allowed, k => k > 0 ? text == StoreChildValues.Text(k) : text == "");
+                Assert.Contains(n, trial.Allowed(counterBefore));
+                var textOf = Assert.Single(trial.Allowed(textBefore), k => k > 0 ? text == StoreChildValues.Text(k) : text == "");
                 Assert.True(textOf >= n, "the counter is written after the text, so it cannot be newer");
                 Assert.Equal("the record of another player", store.GetString("keep"));
                 Assert.Empty(store.SetAside);
                 Assert.Null(store.QuarantinedPath);
                 Assert.True(DataFolderLock.TryAcquire(folder, out var relocked), "the killed copy left the folder locked");
                 relocked?.Dispose();
-                before = n;
-                trials.Add(trial with { ReloadedNewer = textOf > done });
+                trials.Add(trial with { ReloadedNewer = textOf > Math.Max(trial.Done, textBefore) });
+                (counterBefore, textBefore) = (n, textOf);
             }
             return trials;
         }
@@ -106,5 +105,13 @@ public sealed class StoreCrashTests(ITestOutputHelper output)
     private static int Last(List<string> lines, string prefix) =>
         lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Select(l => int.Parse(l[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
 
-    private readonly record struct Trial(int Begun, int Done, int Writes, bool ReloadedNewer = false);
+    private readonly record struct Trial(int Begun, int Done, int Writes, bool ReloadedNewer = false)
+    {
+        /// <summary>The values a key may hold after the kill: the last one written (this trial's or, without one, <paramref name="before"/>) or the one in flight.</summary>
+        public int[] Allowed(int before)
+        {
+            var last = Done > 0 ? Done : before;
+            return Begun > last ? [last, Begun] : [last];
+        }
+    }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Storage;
 
-namespace Game.Tests.App;
+namespace Game.Tests.app;
 
 /// <summary>A second copy of the game on the same data folder tells the player and exits.</summary>
 public sealed class SingleCopyTests : IDisposable

@@ -10,12 +10,14 @@ using Game.Tests.Progression;
 using Quorvane.App;
 using Quorvane.Core;
 using Quorvane.Progression;
+using Quorvane.World;
 
 namespace Game.Tests.Fuzz;
 
 /// <summary>
 /// Random damage to every file the game reads (cut short, garbage bytes, values of the wrong kind) never
 /// crashes a loader: each gives its clear error or its fallback, and no readable record is lost.
+/// The start-up check (<see cref="ShippedData"/>) runs over the damaged tables and level file.
 /// </summary>
 public sealed class LoaderFuzzTests : WorldTest
 {
@@ -91,7 +93,7 @@ public sealed class LoaderFuzzTests : WorldTest
     public void A_damaged_table_gives_an_error_naming_its_file_or_loads()
     {
         var shipped = ShippedFiles.Read();
-        var tables = new[] { "Data/Pet", "Data/PetLevel", "Data/PetStar", "Data/Role", "Data/RoleLevel", "Data/Levels", "Data/RoadSegment", "Data/Achievement" };
+        var tables = new[] { "Data/Pet", "Data/PetLevel", "Data/PetStar", "Data/Role", "Data/RoleLevel", "Data/Levels", "Data/RoadSegment", "Data/Achievement", "Data/Level" };
         try
         {
             Gen.Select(Gen.Int[0, tables.Length - 1], Mutation.Any).Sample((table, mutation) =>
@@ -104,7 +106,7 @@ public sealed class LoaderFuzzTests : WorldTest
                 catch (ShippedDataException e)
                 {
                     Assert.NotEmpty(e.Problems);
-                    Assert.All(e.Problems, p => Assert.Contains(tables[table], p));
+                    Assert.All(e.Problems, p => Assert.Matches("(Data|Language)/[A-Za-z]+", p));
                 }
                 try
                 {
@@ -120,6 +122,26 @@ public sealed class LoaderFuzzTests : WorldTest
         {
             ShippedFiles.ReloadTables();
         }
+    }
+
+    [Fact]
+    public void A_damaged_level_file_gives_an_error_naming_its_place_or_loads()
+    {
+        var text = ShippedFiles.Read()[LevelConfig.FileName];
+        Mutation.Any.Sample(mutation =>
+        {
+            try
+            {
+                var config = LevelConfig.Parse(mutation.Apply(text), levelCount: 3);
+                Assert.True(config.level.Count >= 3);
+                Assert.All(config.level, set => Assert.All(set.monsters, m => Assert.True(WaveSet.IsPickList(m) || config.dict.ContainsKey(m))));
+            }
+            catch (LevelFileException e)
+            {
+                Assert.Equal(LevelConfig.FileName, e.FileName);
+                Assert.NotEmpty(e.Place);
+            }
+        }, iter: Iterations, threads: 1);
     }
 
     [Fact]

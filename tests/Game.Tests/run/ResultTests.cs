@@ -66,7 +66,6 @@ public sealed class ResultTests
         var (world, _) = Result(100f, 0f, 4, completed: true);
         Assert.Equal(4.0345f, PlayerDataManager.playerData!.rankData.score1, 4);
         Assert.Equal(1, world.Manager.gameHardDegree);
-        Assert.Equal(GameSpeed.DefaultBaseSpeed, GameSpeed.baseSpeed);
     }
 
     [Fact]

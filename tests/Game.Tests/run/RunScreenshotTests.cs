@@ -24,8 +24,26 @@ public sealed class RunScreenshotTests
     /// <summary>Rows above this belong to the HUD.</summary>
     private const int HudBottom = 150;
 
+    /// <summary>Where the run's screens (<see cref="RunScreensScreenshotTests"/>) begin in the same run.</summary>
+    private const int ScreensOffset = BuffFrame + 40;
+
+    /// <summary>Every picture of the run comes from one offscreen run: a second desktop host in one test process is not safe.</summary>
+    internal static readonly Lazy<string> Pictures = new(DrawAll);
+
     [Fact]
     public void The_run_shows_the_hero_running_jumping_and_flying()
+    {
+        var folder = Pictures.Value;
+        using var start = SKBitmap.Decode(Path.Combine(folder, "run-start.png"));
+        using var jump = SKBitmap.Decode(Path.Combine(folder, "run-jump.png"));
+        using var flight = SKBitmap.Decode(Path.Combine(folder, "run-buff.png"));
+        Assert.InRange(TopOfHero(start), GroundRow - 60, GroundRow - 20);
+        Assert.True(TopOfHero(jump) < TopOfHero(start) - 60, "the hero is in the air");
+        Assert.True(TopOfHero(flight) < TopOfHero(start) - 60, "the hero flies");
+    }
+
+    /// <summary>Runs the scripted run once and returns the folder of its pictures (kept in QUORVANE_RUN_SCREENSHOTS when set).</summary>
+    private static string DrawAll()
     {
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen", overwrite: false);
         NativeEnvironment.Set("ALSOFT_DRIVERS", "null", overwrite: false);
@@ -33,6 +51,7 @@ public sealed class RunScreenshotTests
         var keep = Environment.GetEnvironmentVariable("QUORVANE_RUN_SCREENSHOTS");
         var folder = keep ?? Path.Combine(Path.GetTempPath(), "quorvane-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        if (keep is null) AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, true);
         string Shot(string name) => Path.Combine(folder, name + ".png");
         GraphicsDevice? device = null;
 
@@ -40,25 +59,25 @@ public sealed class RunScreenshotTests
         {
             runtime.Input.SetKey(Keys.Space, frame == JumpPress);
             runtime.Input.SetKey(Keys.D3, frame == BuffPress);
-            if (frame == StartFrame) SceneSnapshot.Save(device!, runtime, Width, Height, Shot("run-start"));
-            if (frame == JumpFrame) SceneSnapshot.Save(device!, runtime, Width, Height, Shot("run-jump"));
+            if (frame == StartFrame) Save(device!, runtime, Shot("run-start"));
+            if (frame == JumpFrame) Save(device!, runtime, Shot("run-jump"));
+            if (frame == BuffFrame) Save(device!, runtime, Shot("run-buff"));
+            if (frame >= ScreensOffset) RunScreensScreenshotTests.Script(runtime, frame - ScreensOffset, Shot, device!);
         }
 
-        var options = new DesktopOptions { Width = Width, Height = Height, ScreenshotPath = Shot("run-buff"), ScreenshotFrames = BuffFrame, BeforeFrame = Script };
-        using (var host = new DesktopHost(new GameSetup(["--scene", GameSceneBuilder.SceneName]), options))
+        var options = new DesktopOptions
         {
-            host.Started += (_, context) => device = context.Batch.GraphicsDevice;
-            host.Run();
-        }
-
-        using var start = SKBitmap.Decode(Shot("run-start"));
-        using var jump = SKBitmap.Decode(Shot("run-jump"));
-        using var flight = SKBitmap.Decode(Shot("run-buff"));
-        if (keep is null) Directory.Delete(folder, true);
-        Assert.InRange(TopOfHero(start), GroundRow - 60, GroundRow - 20);
-        Assert.True(TopOfHero(jump) < TopOfHero(start) - 60, "the hero is in the air");
-        Assert.True(TopOfHero(flight) < TopOfHero(start) - 60, "the hero flies");
+            Width = Width, Height = Height, ScreenshotPath = Shot(RunScreensScreenshotTests.LastShot),
+            ScreenshotFrames = ScreensOffset + RunScreensScreenshotTests.LastFrame, BeforeFrame = Script,
+        };
+        using var host = new DesktopHost(new GameSetup(["--scene", GameSceneBuilder.SceneName]), options);
+        host.Started += (_, context) => device = context.Batch.GraphicsDevice;
+        host.Run();
+        return folder;
     }
+
+    /// <summary>Draws the scene as it stands into a picture of its own.</summary>
+    internal static void Save(GraphicsDevice device, EngineRuntime runtime, string path) => SceneSnapshot.Save(device, runtime, Width, Height, path);
 
     /// <summary>The highest row near the hero's column showing the hero's red shirt (#e8453c, used by nothing else there).</summary>
     private static int TopOfHero(SKBitmap bitmap)

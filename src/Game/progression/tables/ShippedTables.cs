@@ -56,16 +56,16 @@ public static class ShippedTables
         for (var i = 0; i < Role.dataList.Count; i++)
         {
             var row = Role.dataList[i];
-            if (row.name.Length == 0) problems.Add($"{Where(Role.ResourcePath, i, row.id)}, field \"name\": no text key");
-            if (row.intro.Length == 0) problems.Add($"{Where(Role.ResourcePath, i, row.id)}, field \"intro\": no text key");
+            if (row.name.Length == 0) problems.Add($"{Row(Role.ResourcePath, i, row.id)}, field \"name\": no text key");
+            if (row.intro.Length == 0) problems.Add($"{Row(Role.ResourcePath, i, row.id)}, field \"intro\": no text key");
         }
         for (var i = 0; i < RoleLevel.dataList.Count; i++)
         {
             var row = RoleLevel.dataList[i];
             if (!Enum.TryParse<RoleType>(row.role, out var hero) || EnumNames.Of(hero) != row.role)
-                problems.Add($"{Where(RoleLevel.ResourcePath, i, row.id)}, field \"role\": \"{row.role}\" is not a hero");
-            if (row.lv < 1) problems.Add($"{Where(RoleLevel.ResourcePath, i, row.id)}, field \"lv\": {row.lv} is below 1");
-            if (row.hp <= 0) problems.Add($"{Where(RoleLevel.ResourcePath, i, row.id)}, field \"hp\": {row.hp} leaves the hero dead");
+                problems.Add($"{Row(RoleLevel.ResourcePath, i, row.id)}, field \"role\": \"{row.role}\" is not a hero");
+            if (row.lv < 1) problems.Add($"{Row(RoleLevel.ResourcePath, i, row.id)}, field \"lv\": {row.lv} is below 1");
+            if (row.hp <= 0) problems.Add($"{Row(RoleLevel.ResourcePath, i, row.id)}, field \"hp\": {row.hp} leaves the hero dead");
         }
     }
 
@@ -79,8 +79,8 @@ public static class ShippedTables
         for (var i = 0; i < PetStar.dataList.Count; i++)
         {
             var row = PetStar.dataList[i];
-            if (Pet.Get(row.pet) is null) problems.Add($"{Where(PetStar.ResourcePath, i, row.id)}, field \"pet\": no pet \"{row.pet}\" in {Pet.ResourcePath}");
-            if (row.star is < 1 or > PetStar.maxStar) problems.Add($"{Where(PetStar.ResourcePath, i, row.id)}, field \"star\": {row.star} is not 1 to {PetStar.maxStar}");
+            if (Pet.Get(row.pet) is null) problems.Add($"{Row(PetStar.ResourcePath, i, row.id)}, field \"pet\": no pet \"{row.pet}\" in {Pet.ResourcePath}");
+            if (row.star is < 1 or > PetStar.maxStar) problems.Add($"{Row(PetStar.ResourcePath, i, row.id)}, field \"star\": {row.star} is not 1 to {PetStar.maxStar}");
         }
     }
 
@@ -91,9 +91,11 @@ public static class ShippedTables
             var row = Levels.dataList[i];
             foreach (var road in row.roads)
                 if (RoadSegment.Get(road.ToString(CultureInfo.InvariantCulture)) is null)
-                    problems.Add($"{Where(Levels.ResourcePath, i, row.id)}, field \"roads\": no segment {road} in {RoadSegment.ResourcePath}");
+                    problems.Add($"{Row(Levels.ResourcePath, i, row.id)}, field \"roads\": no segment {road} in {RoadSegment.ResourcePath}");
         }
     }
 
-    private static string Where(string file, int index, string id) => $"{file} row {index + 1} (\"{id}\")";
+    /// <summary>How problems name a row: "Data/RoleLevel row 3 ("LSL_3")", counting rows from 1.</summary>
+    public static string Row(string file, int index, string? id) =>
+        id is null ? $"{file} row {index + 1}" : $"{file} row {index + 1} (\"{id}\")";
 }

@@ -30,8 +30,8 @@ internal static class TableFileCheck
             }
             if (doc.RootElement.GetArrayLength() == 0) problems.Add($"{file}: the table has no rows");
             var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !notRead.Contains(f.Name)).ToArray();
-            var number = 0;
-            foreach (var row in doc.RootElement.EnumerateArray()) CheckRow(file, ++number, row, fields, problems);
+            var index = 0;
+            foreach (var row in doc.RootElement.EnumerateArray()) CheckRow(file, index++, row, fields, problems);
         }
         catch (JsonException e)
         {
@@ -39,14 +39,14 @@ internal static class TableFileCheck
         }
     }
 
-    private static void CheckRow(string file, int number, JsonElement row, FieldInfo[] fields, List<string> problems)
+    private static void CheckRow(string file, int index, JsonElement row, FieldInfo[] fields, List<string> problems)
     {
         if (row.ValueKind != JsonValueKind.Object)
         {
-            problems.Add($"{file} row {number}: not an object");
+            problems.Add($"{ShippedTables.Row(file, index, null)}: not an object");
             return;
         }
-        var where = row.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String ? $"{file} row {number} (\"{id.GetString()}\")" : $"{file} row {number}";
+        var where = ShippedTables.Row(file, index, row.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String ? id.GetString() : null);
         foreach (var field in fields)
         {
             if (!row.TryGetProperty(field.Name, out var value)) problems.Add($"{where}, field \"{field.Name}\": missing");

@@ -16,8 +16,8 @@ public static class ResultTemplate
 {
     private static readonly Vector2 PanelSize = new(820f, 660f);
     private static readonly Vector2 WordSize = new(260f, 64f);
-    private const float LeftX = -200f;
-    private const float RightX = 190f;
+    private const float LeftX = -185f;
+    private const float RightX = 195f;
 
     public static GameObject Build()
     {
@@ -32,9 +32,9 @@ public static class ResultTemplate
         result.maxComboNum = Stat(panel, "Combo", "TEXT_RESULT_COMBO", new Vector2(LeftX, -30f));
 
         result.coinText = Word(panel, "RewardLabel", "Image_00006", new Vector2(RightX, 150f));
-        result.scoreImg = Word(panel, "ScoreLabel", "Image_00043", new Vector2(RightX - 70f, 85f));
-        result.scoreImg.RectTransform.SizeDelta = new Vector2(130f, 44f);
-        result.scoreText = Value(panel, "ScoreValue", new Vector2(RightX + 80f, 85f));
+        result.scoreImg = Word(panel, "ScoreLabel", "Image_00043", new Vector2(RightX - 85f, 85f));
+        result.scoreImg.RectTransform.SizeDelta = new Vector2(120f, 40f);
+        result.scoreText = Value(panel, "ScoreValue", new Vector2(RightX + 95f, 85f));
         result.goldText = ScreenTemplates.Counter(panel, "Gold", "UI/Icon_Gold", new Vector2(RightX, 25f));
         result.diamondText = ScreenTemplates.Counter(panel, "Diamonds", "UI/Icon_Diamond", new Vector2(RightX, -35f));
         result.diamondRow = result.diamondText.Transform.Parent!.GameObject;
@@ -67,9 +67,9 @@ public static class ResultTemplate
     private static Text Stat(Transform panel, string name, string key, Vector2 position)
     {
         var root = RectTransform.Create(name, panel).Place(new Vector2(0.5f), new Vector2(320f, 48f), position);
-        var words = UiFactory.Label(root.Transform, "Label", new Vector2(220f, 44f), GameManager.Instance()?.GetMutiLanguage(key) ?? key, 28f,
+        var words = UiFactory.Label(root.Transform, "Label", new Vector2(230f, 44f), GameManager.Instance()?.GetMutiLanguage(key) ?? key, 24f,
             ScreenTemplates.Ink, TextAnchor.MiddleLeft);
-        words.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(220f, 44f), Vector2.Zero);
+        words.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(230f, 44f), Vector2.Zero);
         var value = UiFactory.Label(root.Transform, "Text", new Vector2(100f, 44f), "0", 32f, ScreenTemplates.Ink, TextAnchor.MiddleRight);
         value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(100f, 44f), Vector2.Zero);
         value.Bold = true;

@@ -45,7 +45,7 @@ public static class RunHudPanels
             .Place(new Vector2(0f, 1f), new Vector2(4 * 150f, 52f), new Vector2(24f, -136f));
         for (var i = 0; i < GamePanel.TipCount; i++)
         {
-            var tip = RectTransform.Create(GamePanel.TipNames[i], row.Transform).Place(new Vector2(0f, 0.5f), new Vector2(140f, 52f), new Vector2(i * 150f, 0f));
+            var tip = RectTransform.Create(GamePanel.TipNames[i], row.Transform).Place(new Vector2(0f, 0.5f), new Vector2(140f, 52f), new Vector2(i * GamePanel.TipSpacing, 0f));
             UiFactory.Image(tip.Transform, "Icon", new Vector2(48f, 48f), Color.White, GameSprites.Get(BuffIcons[i]))
                 .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(48f, 48f), Vector2.Zero);
             panel.buffFills[i] = RunHud.Bar(tip.Transform, "fill", "UI/Bar_buff", new Vector2(54f, 0f), new Vector2(84f, 16f), new Vector2(0f, 0.5f));
@@ -55,17 +55,37 @@ public static class RunHudPanels
     /// <summary>The opponent's label at the top: head, name, "rival ahead" and the distance to it.</summary>
     private static void BuildOpponent(GamePanel panel, Transform panelRoot)
     {
-        var info = UiFactory.Image(panelRoot, "OpponentInfo", new Vector2(260f, 64f), new Color(0.1f, 0.08f, 0.16f, 0.55f));
-        info.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(260f, 64f), new Vector2(0f, -150f));
+        var info = UiFactory.Image(panelRoot, "OpponentInfo", new Vector2(330f, 64f), new Color(0.1f, 0.08f, 0.16f, 0.55f));
+        info.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(330f, 64f), new Vector2(0f, -150f));
         info.RaycastTarget = false;
         panel.OpponentInfo = info.RectTransform;
         panel.HeadSprit = UiFactory.Image(info.Transform, "Head", new Vector2(56f, 56f), Color.White);
         panel.HeadSprit.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(4f, 0f));
         panel.NameText = Line(info.Transform, "Name", new Vector2(66f, 14f), 20f);
         panel.RankText = Line(info.Transform, "Rank", new Vector2(66f, -14f), 16f);
-        panel.DistanceText = Line(info.Transform, "Distance", new Vector2(170f, -14f), 18f);
+        panel.DistanceText = Line(info.Transform, "Distance", new Vector2(200f, 0f), 24f);
+        panel.DistanceText.Bold = true;
         info.GameObject.SetActive(false);
     }
+
+    /// <summary>The opponent's ghost on the road: one faded figure per hero, the one of the opponent's hero shown.</summary>
+    public static Transform BuildOpponentGhost(Transform roadContainer)
+    {
+        var ghost = new GameObject("OpponentObj");
+        ghost.Transform.SetParent(roadContainer, false);
+        foreach (var hero in Enum.GetValues<Common.RoleType>())
+        {
+            var n = (int)hero;
+            var figure = new GameObject("Role" + n);
+            figure.Transform.SetParent(ghost.Transform, false);
+            var picture = GameSprites.Draw(figure, $"Roles/Role{n}_run_0", RunLayers.Role, -1);
+            picture.Color = GhostTint;
+        }
+        ghost.SetActive(false);
+        return ghost.Transform;
+    }
+
+    private static readonly Color GhostTint = new(0.75f, 0.85f, 1f, 0.45f);
 
     private static Text Line(Transform parent, string name, Vector2 position, float size)
     {
@@ -99,12 +119,16 @@ public static class RunHudPanels
         var panel = UiFactory.Image(dim.Transform, "Panel", new Vector2(640f, 470f), Color.White, GameSprites.Get("UI/PanelDark"));
         Word(panel.Transform, "Hero", "Image_00038", new Vector2(0f, 175f), new Vector2(380f, 130f));
 
-        var ring = UiFactory.Image(panel.Transform, "Countdown", new Vector2(130f, 130f), new Color(1f, 0.77f, 0.24f), GameSprites.Get("UI/Button_Blue"));
+        UiFactory.Image(panel.Transform, "CountdownBack", new Vector2(130f, 130f), new Color(0.08f, 0.06f, 0.14f, 0.8f), ProceduralSprites.Circle(128))
+            .RectTransform.Place(new Vector2(0.5f), new Vector2(130f, 130f), new Vector2(0f, 50f));
+        var ring = UiFactory.Image(panel.Transform, "Countdown", new Vector2(130f, 130f), new Color(1f, 0.77f, 0.24f), ProceduralSprites.Circle(128));
         ring.RectTransform.Place(new Vector2(0.5f), new Vector2(130f, 130f), new Vector2(0f, 50f));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.RaycastTarget = false;
-        var seconds = UiFactory.Label(ring.Transform, "Seconds", new Vector2(130f, 110f), "", 72f, Color.White);
+        var inner = UiFactory.Image(ring.Transform, "Inner", new Vector2(100f, 100f), new Color(0.16f, 0.12f, 0.29f), ProceduralSprites.Circle(128));
+        inner.RaycastTarget = false;
+        var seconds = UiFactory.Label(ring.Transform, "Seconds", new Vector2(130f, 110f), "", 64f, Color.White);
         seconds.Bold = true;
         var countdown = dim.GameObject.AddComponent<FuHuoExit>();
         countdown.number = seconds;
@@ -113,8 +137,9 @@ public static class RunHudPanels
 
         var buy = WordButton(panel.Transform, "Btn_Revive", "Image_00040", new Vector2(-140f, -80f));
         buy.OnClick.AddListener(run.DiamondBuyLife);
-        run.diamondBuyCost = PriceTag(panel.Transform, "Price", new Vector2(-140f, -160f), "UI/Icon_Diamond");
-        run.diamondBalance = PriceTag(panel.Transform, "Balance", new Vector2(215f, 195f), "UI/Icon_Diamond", 26f);
+        run.reviveBuyButton = buy.RectTransform;
+        run.diamondBuyCost = PriceTag(buy.Transform, "Price", new Vector2(0f, -80f), "UI/Icon_Diamond");
+        run.diamondBalance = PriceTag(panel.Transform, "Balance", new Vector2(-200f, 190f), "UI/Icon_Diamond", 26f);
 
         var ad = WordButton(panel.Transform, "Btn_ResurgenceUp", "Image_00039", new Vector2(140f, -80f));
         ad.OnClick.AddListener(run.DoResurgence);
