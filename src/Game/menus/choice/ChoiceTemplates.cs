@@ -95,6 +95,7 @@ public static class ChoiceTemplates
         (chooser.TipRole2, chooser.TipRole3, chooser.TipRole4) = (tips[0], tips[1], tips[2]);
         chooser.ChoosePerPanel = pets;
         chooser.CloseBtn = close;
+        page.GetComponent<FocusScope>()!.FirstSelected = roles[0];
         return chooser;
     }
 

@@ -44,9 +44,20 @@ public static class HomeScene
     {
         var login = EngineRuntime.Current.Assets.Load<Prefab>(LoginScreenTemplate.AssetPath)?.Instantiate<PrivatePoliceManager>(canvas);
         if (login is null) return;
+        // The cover and its consent dialogs hold the keyboard focus over the menu while they show.
+        FocusOn(login.Transform, "Mask", "Mask/LoginBtn");
+        FocusOn(login.Transform, "Xieyi", "Xieyi/Panel/ButtonA");
+        FocusOn(login.Transform, "Xieyi_mendral", "Xieyi_mendral/Panel/ButtonA");
         login.refreshView = menu.RefreshView;
         login.unlockTip = () => menu.unlockTip?.Refresh();
         login.comeBackHome = Home.ComeBack;
+    }
+
+    private static void FocusOn(Transform login, string page, string first)
+    {
+        if (login.Find(page) is not { } cover) return;
+        var scope = cover.GameObject.AddComponent<FocusScope>();
+        scope.FirstSelected = login.Find(first)?.GameObject.GetComponent<Button>();
     }
 
     /// <summary>The four parallax layers of a background, each filling the screen.</summary>
@@ -92,7 +103,7 @@ public static class HomeScene
     private static MainUI BuildMainUI(Transform canvas)
     {
         var page = RectTransform.Create("MainUI", canvas).Stretch();
-        page.GameObject.AddComponent<FocusScope>();
+        var focus = page.GameObject.AddComponent<FocusScope>();
         var menu = page.GameObject.AddComponent<MainUI>();
         var root = RectTransform.Create("Root", page.Transform).Stretch();
         menu.root = root.GameObject;
@@ -119,6 +130,7 @@ public static class HomeScene
         menu.endlessModeTip = menu.tip.GameObject;
         menu.startButton = WordImage(r, "startButton", new Vector2(-20f, 140f), "", Bottom);
         menu.startBtn = menu.startButton.GetComponent<Button>();
+        focus.FirstSelected = menu.startBtn;
         menu.continueButton = WordImage(r, "continueButton", new Vector2(260f, 140f), "", Bottom);
         menu.continueBtn = menu.continueButton.GetComponent<Button>();
         menu.mapBtn = MenuKit.PlateButton(r, "mapBtn", "", "UI/Button_Blue", new Vector2(200f, 80f), new Vector2(-290f, 145f), 28f, Bottom);
