@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -130,7 +131,13 @@ internal sealed class ContactTracker(PhysicsWorld2D world)
             var e = _events[i];
             // Earlier callbacks of this step may have disabled or destroyed either side.
             if (e.Phase != ContactPhase.Exit && (!Live(e.A) || !Live(e.B) || !InWorld(e.A) || !InWorld(e.B))) continue;
-            if (e.Phase == ContactPhase.Enter) CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(e.A, e.B)).EnterSent = true;
+            if (e.Phase == ContactPhase.Enter)
+            {
+                // A side taken out and put back by an earlier callback is a new collider: this pair is over.
+                ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(e.A, e.B));
+                if (Unsafe.IsNullRef(ref pair)) continue;
+                pair.EnterSent = true;
+            }
             Deliver(e);
         }
     }

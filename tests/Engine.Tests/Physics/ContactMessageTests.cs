@@ -136,4 +136,27 @@ public class ContactMessageTests : PhysicsFixture
         Assert.Equal(0.5f, hero.Position.Y, 4);
         Assert.Equal(["TriggerEnter:coin", "TriggerExit:coin"], log.Entries.Where(e => !e.Contains("Stay")).Take(2));
     }
+
+    [Fact]
+    public void A_collider_taken_out_and_put_back_by_a_callback_in_the_same_step_gets_no_stale_enter()
+    {
+        // Two pooled bullets: the first hit returns the other bullet to its pool and takes it out again at once.
+        var target = Box("target", new Vector2(0f, 0f), Vector2.One, trigger: true);
+        var bullets = new[] { Box("a", Vector2.Zero, new Vector2(0.2f, 0.2f), trigger: true), Box("b", Vector2.Zero, new Vector2(0.2f, 0.2f), trigger: true) };
+        var log = target.AddComponent<ContactLog>();
+        GameObject? reused = null;
+        log.OnEnter = other =>
+        {
+            if (reused is not null) return;
+            reused = bullets.First(b => b != other.GameObject);
+            reused.SetActive(false);
+            reused.SetActive(true);
+        };
+
+        Host.Step(3);
+
+        // The reused bullet's enter of the first step was for the collider it was before: only its new one arrives.
+        Assert.Equal(1, log.Count("TriggerEnter:" + reused!.Name));
+        Assert.Equal(2, log.Entries.Count(e => e.StartsWith("TriggerEnter:", StringComparison.Ordinal)));
+    }
 }
