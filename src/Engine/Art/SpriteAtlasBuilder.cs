@@ -65,7 +65,11 @@ public sealed class SpriteAtlasBuilder
 
         var atlas = Pack(sources);
         cache.Write(key, atlas);
-        return atlas;
+        // Taken back as written, so a first start draws the very pixels later starts read (decoded
+        // premultiplied, pages in memory only while drawn); a cache that cannot be written keeps the packed pages.
+        return cache.TryRead(key, PageNamePrefix) is { } written
+            ? new SpriteAtlas(written.Pages, written.Sprites, written.Errors, fromCache: false, rasterizedCount: atlas.RasterizedCount)
+            : atlas;
     }
 
     private string ContentKey(IEnumerable<(string Path, byte[] Bytes)> sources)

@@ -34,6 +34,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The registered scene names, in order.</summary>
+    public IReadOnlyList<string> Names => _builders.Keys.Order(StringComparer.Ordinal).ToArray();
+
     /// <summary>Replaces the active scene with <paramref name="name"/> at the end of this frame.</summary>
     public void LoadScene(string name) => Request(name, null);
 

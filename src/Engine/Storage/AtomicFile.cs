@@ -9,6 +9,9 @@ internal static class AtomicFile
 {
     private const string TemporarySuffix = ".tmp";
 
+    /// <summary>Flushes a folder's entries after the rename; tests watch it.</summary>
+    internal static Action<string> FlushFolder { get; set; } = DirectorySync.Flush;
+
     /// <summary>Opens a new temporary file for writing; tests swap it to simulate a full disk.</summary>
     public static Stream CreateTemporary(string path) =>
         new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
@@ -31,7 +34,7 @@ internal static class AtomicFile
             TryDelete(temporary);
             throw;
         }
-        DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>Removes temporary files a killed writer left next to <paramref name="path"/> (its own and those of files named after it); call only while no one writes there.</summary>

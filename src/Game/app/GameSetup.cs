@@ -6,6 +6,7 @@ using Engine.Gallery;
 using Dict;
 using Engine.Diagnostics;
 using Engine.Hosts;
+using Engine.Hosts.CommandLine;
 using Engine.Storage;
 using Engine.Typography;
 using ClassSingleton;
@@ -64,6 +65,18 @@ public sealed class GameSetup(string[] args) : IGameSetup
         GalleryCatalog.RegisterAll(runtime, GameGalleries.Create(() => art.Atlas, wordImages, soundsFolder));
         // Read (or built, with the fonts above) here, while the window shows its loading picture, rather than by the first scene.
         _ = art.Atlas;
+        CheckFirstScene(runtime);
+    }
+
+    /// <exception cref="CommandLineException">The scene or gallery named on the command line does not exist; the message lists those that do.</exception>
+    private void CheckFirstScene(EngineRuntime runtime)
+    {
+        if (runtime.Scenes.IsRegistered(FirstScene)) return;
+        var galleries = runtime.Scenes.Names.Where(n => n.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal)).Select(n => n[GalleryCatalog.Prefix.Length..]);
+        var scenes = runtime.Scenes.Names.Where(n => !n.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal));
+        throw FirstScene.StartsWith(GalleryCatalog.Prefix, StringComparison.Ordinal)
+            ? new CommandLineException($"--gallery: no gallery '{FirstScene[GalleryCatalog.Prefix.Length..]}' (galleries: {string.Join(", ", galleries)})")
+            : new CommandLineException($"--scene: no scene '{FirstScene}' (scenes: {string.Join(", ", scenes)})");
     }
 
     /// <summary>A recorded or replayed run starts here, on the main thread, as the headless replay starts it.</summary>

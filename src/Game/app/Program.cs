@@ -1,4 +1,5 @@
 using Engine.Analytics;
+using Engine.Hosts.CommandLine;
 using Engine.Hosts.Desktop;
 using Engine.Storage;
 using Quorvane.Core;
@@ -9,14 +10,29 @@ namespace Quorvane.App;
 public static class Program
 {
     public const int BrokenData = 1;
-    public const int AlreadyRunning = 2;
-    public const int BadOption = 3;
+    public const int BadOption = DesktopLauncher.UsageError;
+    public const int AlreadyRunning = 4;
 
     public const int ReplayRefused = 2;
     public const int ReplayDiverged = 3;
 
     public static int Main(string[] args)
     {
+        var table = GameCommandLine.Table;
+        if (table.AsksForHelp(args))
+        {
+            Console.Out.Write(table.Help());
+            return 0;
+        }
+        try
+        {
+            table.Check(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"{Branding.Title}: {e.Message}");
+            return BadOption;
+        }
         if (Array.IndexOf(args, "--headless") >= 0) return PlayHeadless(args);
         var options = Branding.Apply(DesktopOptions.Parse(args)) with { StartupReport = Environment.GetEnvironmentVariable("QUORVANE_STARTUP_REPORT") == "1" };
         if (Array.IndexOf(args, "--menu-tour") is var tour and >= 0 && tour + 1 < args.Length) options = MenuTour.Apply(options, args[tour + 1]);

@@ -9,6 +9,8 @@ public sealed class PostgresDatabase : Database, IDisposable
     // Any fixed number: the advisory lock all Quorvane servers take while they migrate or create secrets.
     private const long StartupLockId = 0x51756f7276616e65;
 
+    public const int DefaultPoolSize = 32;
+
     private readonly NpgsqlDataSource _source;
 
     public PostgresDatabase(string connectionString) => _source = NpgsqlDataSource.Create(WithDefaults(connectionString));
@@ -40,8 +42,10 @@ public sealed class PostgresDatabase : Database, IDisposable
     public void Dispose() => _source.Dispose();
 
     /// <summary>
-    /// Statements used again and again are prepared once per connection, and a connection handed back to the pool
-    /// is not reset (the server changes no session state); a connection string that sets either keeps its value.
+    /// Statements used again and again are prepared once per connection, a connection handed back to the pool is
+    /// not reset (the server changes no session state), and a server opens at most 32 connections, so that several
+    /// servers fit PostgreSQL's default of 100 and a burst waits for a pooled connection instead of being refused.
+    /// A connection string that sets any of these keeps its value.
     /// </summary>
     internal static string WithDefaults(string connectionString)
     {
@@ -50,6 +54,7 @@ public sealed class PostgresDatabase : Database, IDisposable
         if (!given.ContainsKey("Max Auto Prepare")) settings.MaxAutoPrepare = 32;
         if (!given.ContainsKey("Auto Prepare Min Usages")) settings.AutoPrepareMinUsages = 2;
         if (!given.ContainsKey("No Reset On Close")) settings.NoResetOnClose = true;
+        if (!given.ContainsKey("Maximum Pool Size") && !given.ContainsKey("Max Pool Size")) settings.MaxPoolSize = DefaultPoolSize;
         return settings.ConnectionString;
     }
 }

@@ -64,9 +64,9 @@ public sealed class SpriteAtlasBuilderTests : IDisposable
         {
             var again = second.Sprites[path];
             Assert.Equal((sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit), (again.Rect, again.Pivot, again.PixelsPerUnit));
-            // Pages come back from the cache premultiplied, as they are drawn.
+            // Pages come back from the cache premultiplied, as they are drawn, the first build's too.
             Assert.True(again.Texture.PremultipliedAlpha);
-            AssertSamePremultiplied(sprite.Texture.Pixels, again.Texture.Pixels);
+            Assert.Equal(sprite.Texture.Pixels, again.Texture.Pixels);
         }
 
         art.Write("Props/Coin.svg", ArtFixture.Svg("0 0 60 50", "<circle cx='25' cy='25' r='20' fill='#ffcc00'/>"));
@@ -136,16 +136,5 @@ public sealed class SpriteAtlasBuilderTests : IDisposable
     {
         var i = (y * texture.Width + x) * 4;
         return (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]);
-    }
-
-    private static void AssertSamePremultiplied(byte[] straight, byte[] premultiplied)
-    {
-        Assert.Equal(straight.Length, premultiplied.Length);
-        for (var i = 0; i < straight.Length; i += 4)
-        {
-            var a = straight[i + 3];
-            Assert.Equal(a, premultiplied[i + 3]);
-            for (var c = 0; c < 3; c++) Assert.InRange(premultiplied[i + c] - straight[i + c] * a / 255.0, -1.01, 1.01);
-        }
     }
 }

@@ -213,6 +213,42 @@ public sealed class FileSettingsStoreTests : StorageFolder
         Assert.Equal(3, new FileSettingsStore(FilePath).GetInt("c"));
     }
 
+    [Fact]
+    public void The_folder_is_flushed_after_the_new_file_is_in_place()
+    {
+        var store = new FileSettingsStore(FilePath);
+        var seen = new List<(string Folder, string Value)>();
+        AtomicFile.FlushFolder = folder => seen.Add((folder, new FileSettingsStore(FilePath).GetString("k")));
+        try
+        {
+            store.SetString("k", "new");
+        }
+        finally
+        {
+            AtomicFile.FlushFolder = DirectorySync.Flush;
+        }
+        Assert.Equal([(Folder, "new")], seen);
+        using var log = new LogCapture();
+        DirectorySync.Flush(Folder);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Two_writers_of_one_file_never_share_a_temporary_file()
+    {
+        var stores = new[] { new FileSettingsStore(FilePath), new FileSettingsStore(FilePath) };
+        var failures = 0;
+        foreach (var store in stores) store.WriteFailed += _ => Interlocked.Increment(ref failures);
+        Parallel.For(0, 2, w =>
+        {
+            for (var i = 0; i < 100; i++) stores[w].SetInt($"writer{w}", i);
+        });
+        Assert.Equal(0, failures);
+        Assert.Empty(TemporaryFiles);
+        var last = new FileSettingsStore(FilePath);
+        Assert.True(last.GetInt("writer0") == 99 || last.GetInt("writer1") == 99);
+    }
+
     /// <summary>A real temporary file that takes <c>room</c> bytes and then fails like a full disk.</summary>
     private sealed class FullDiskStream(string path, int room) : FileStream(path, FileMode.CreateNew, FileAccess.Write)
     {

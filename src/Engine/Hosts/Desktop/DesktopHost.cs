@@ -228,11 +228,16 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private void SaveCaptureAndExit()
     {
         var path = Path.GetFullPath(_options.ScreenshotPath!);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var file = File.Create(path))
+        try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var file = File.Create(path);
             if (_capture is not null) _capture.SaveAsPng(file, _capture.Width, _capture.Height);
             else SaveBackBuffer(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLine.CommandLineException($"cannot write the screenshot '{_options.ScreenshotPath}': {e.Message}");
         }
         Log.Info($"screenshot saved to {path}");
         Exit();
