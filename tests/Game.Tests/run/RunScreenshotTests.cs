@@ -81,20 +81,7 @@ public sealed class RunScreenshotTests
     }
 
     /// <summary>Draws the scene as it stands into a picture of its own.</summary>
-    internal static void Save(GraphicsDevice device, EngineRuntime runtime, string path)
-    {
-        using var target = new RenderTarget2D(device, Width, Height);
-        using var context = new SpriteBatchContext(device) { ScreenSize = new System.Numerics.Vector2(Width, Height) };
-        var clear = Camera.Main?.BackgroundColor ?? Color.Black;
-        device.SetRenderTarget(target);
-        device.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
-        context.Begin();
-        runtime.Render(context);
-        context.End();
-        device.SetRenderTarget(null);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, Width, Height);
-    }
+    internal static void Save(GraphicsDevice device, EngineRuntime runtime, string path) => SceneSnapshot.Save(device, runtime, Width, Height, path);
 
     /// <summary>The highest row near the hero's column showing the hero's red shirt (#e8453c, used by nothing else there).</summary>
     private static int TopOfHero(SKBitmap bitmap)
