@@ -27,6 +27,9 @@ public sealed class RunScreenshotTests
     /// <summary>Where the run's screens (<see cref="RunScreensScreenshotTests"/>) begin in the same run.</summary>
     private const int ScreensOffset = BuffFrame + 40;
 
+    /// <summary>Where the arsenal's pictures (<see cref="ArsenalScreenshotTests"/>) begin: a restart after the result screen.</summary>
+    private const int ArsenalOffset = ScreensOffset + RunScreensScreenshotTests.LastFrame + 10;
+
     /// <summary>Every picture of the run comes from one offscreen run: a second desktop host in one test process is not safe.</summary>
     internal static readonly Lazy<string> Pictures = new(DrawAll);
 
@@ -62,13 +65,14 @@ public sealed class RunScreenshotTests
             if (frame == StartFrame) Save(device!, runtime, Shot("run-start"));
             if (frame == JumpFrame) Save(device!, runtime, Shot("run-jump"));
             if (frame == BuffFrame) Save(device!, runtime, Shot("run-buff"));
-            if (frame >= ScreensOffset) RunScreensScreenshotTests.Script(runtime, frame - ScreensOffset, Shot, device!);
+            if (frame >= ScreensOffset && frame < ArsenalOffset) RunScreensScreenshotTests.Script(runtime, frame - ScreensOffset, Shot, device!);
+            if (frame >= ArsenalOffset) ArsenalScreenshotTests.Script(runtime, frame - ArsenalOffset, Shot, device!);
         }
 
         var options = new DesktopOptions
         {
-            Width = Width, Height = Height, ScreenshotPath = Shot(RunScreensScreenshotTests.LastShot),
-            ScreenshotFrames = ScreensOffset + RunScreensScreenshotTests.LastFrame, BeforeFrame = Script,
+            Width = Width, Height = Height, ScreenshotPath = Shot("arsenal-last"),
+            ScreenshotFrames = ArsenalOffset + ArsenalScreenshotTests.LastFrame, BeforeFrame = Script,
         };
         using var host = new DesktopHost(new GameSetup(["--scene", GameSceneBuilder.SceneName]), options);
         host.Started += (_, context) => device = context.Batch.GraphicsDevice;
