@@ -24,8 +24,11 @@ public sealed class RunScreenshotTests
     /// <summary>Rows above this belong to the HUD.</summary>
     private const int HudBottom = 150;
 
+    /// <summary>Where the arsenal's pictures (<see cref="ArsenalScreenshotTests"/>) begin in the same run.</summary>
+    private const int ArsenalOffset = BuffFrame + 40;
+
     /// <summary>Where the run's screens (<see cref="RunScreensScreenshotTests"/>) begin in the same run.</summary>
-    private const int ScreensOffset = BuffFrame + 40;
+    private const int ScreensOffset = ArsenalOffset + ArsenalScreenshotTests.LastFrame;
 
     /// <summary>Every picture of the run comes from one offscreen run: a second desktop host in one test process is not safe.</summary>
     internal static readonly Lazy<string> Pictures = new(DrawAll);
@@ -62,6 +65,7 @@ public sealed class RunScreenshotTests
             if (frame == StartFrame) Save(device!, runtime, Shot("run-start"));
             if (frame == JumpFrame) Save(device!, runtime, Shot("run-jump"));
             if (frame == BuffFrame) Save(device!, runtime, Shot("run-buff"));
+            if (frame >= ArsenalOffset && frame < ScreensOffset) ArsenalScreenshotTests.Script(runtime, frame - ArsenalOffset, Shot, device!);
             if (frame >= ScreensOffset) RunScreensScreenshotTests.Script(runtime, frame - ScreensOffset, Shot, device!);
         }
 
