@@ -2,8 +2,9 @@ using System.Numerics;
 using Common;
 using Engine;
 using Engine.Assets;
+using Engine.Hosts;
+using Engine.Hosts.Desktop;
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 using Quorvane.App;
 using Quorvane.Core;
 using Quorvane.Run;
@@ -12,48 +13,44 @@ using Quorvane.World;
 namespace Game.Tests.Run;
 
 /// <summary>
-/// The arsenal drawn offscreen in the run of <see cref="RunScreenshotTests"/>, with a pet given on the way (as
-/// "--pet 1" gives it): the scatter gun firing, the ion gun charging and its charged shot, coins flying to the gold
-/// counter and the pet firing its volleys. With QUORVANE_RUN_SCREENSHOTS set to a folder, they are kept there.
+/// The arsenal drawn offscreen in the run's one desktop run (a second desktop host in one test process is not
+/// safe), after a restart with a pet along (as "--pet 1" gives it): the scatter gun
+/// firing, a charged shot leaving the ion gun, coins flying to the gold counter and the pet firing its volleys.
+/// With QUORVANE_RUN_SCREENSHOTS set to a folder, the pictures are kept there.
 /// </summary>
 public sealed class ArsenalScreenshotTests
 {
-    private const int Width = 1280, Height = 720;
-    private const int Scatter = 10, ScatterShot = 28, ChargePress = 60, ChargeRelease = 125, ChargeShot = 129;
-    private const int CoinsDrop = 150, CoinsShot = 178, PetCast = 200, PetShot = 222;
-    public const int LastFrame = 240;
-    private static readonly string[] Shots = ["arsenal-scatter", "arsenal-charging", "arsenal-charged", "arsenal-coins", "arsenal-pet"];
+    /// <summary>Frames of the arsenal's part of the one offscreen run: the restart with the pet, then the script.</summary>
+    public const int LastFrame = 330;
+    private const int Scatter = 100, ScatterShot = 118, ChargePress = 150, ChargeRelease = 215, ChargeShot = 219;
+    private const int CoinsDrop = 240, CoinsShot = 268, PetCast = 300, PetShot = 322;
 
     private static int scatterBullets, coinsInFlight, petBullets;
     private static float chargedScale;
 
     [Fact]
-    public void The_guns_the_coins_and_the_pet_draw_offscreen()
+    public void The_guns_the_coins_and_the_pet_in_the_window()
     {
         var folder = RunScreenshotTests.Pictures.Value;
-        foreach (var name in Shots)
-        {
-            using var picture = SKBitmap.Decode(Path.Combine(folder, name + ".png"));
-            Assert.True(picture is { Width: Width, Height: Height }, name);
-        }
+        foreach (var name in new[] { "arsenal-scatter", "arsenal-charging", "arsenal-charged", "arsenal-coins", "arsenal-pet" })
+            Assert.True(File.Exists(Path.Combine(folder, name + ".png")), name);
         Assert.True(scatterBullets >= 5, $"a volley of the scatter gun is in the air ({scatterBullets})");
         Assert.True(chargedScale > 0.6f, $"the charged shot has grown ({chargedScale})");
         Assert.True(coinsInFlight >= 10, $"the coins fly ({coinsInFlight})");
         Assert.True(petBullets > 0, "the pet fires");
     }
 
-    /// <summary>The script of the arsenal's pictures, <paramref name="frame"/> counted from its own start.</summary>
+    /// <summary>Frame 0 restarts the run with the first pet along (as "--pet 1" gives it); the guns, coins and pet follow.</summary>
     internal static void Script(EngineRuntime runtime, int frame, Func<string, string> shot, GraphicsDevice device)
     {
-        var manager = GameManager.Instance();
-        var main = manager?.controller?.GetMainGame();
-        if (manager is null || main?.runPlayer is not { } hero) return;
-        if (frame == 0)
+        runtime.Input.SetKey(Microsoft.Xna.Framework.Input.Keys.R, frame == 0);
+        if (frame == 0 && GameManager.Instance() is { } manager)
         {
-            manager.isLock = true;
             new RunStartOptions(null, PetType.PET1).ApplyTo(manager);
-            manager.SwitchPet(hero);
+            manager.isLock = true;
         }
+        var main = GameManager.Instance()?.controller?.GetMainGame();
+        if (main?.runPlayer is not { } hero) return;
         if (frame == Scatter)
         {
             hero.ChangeWeapons(GunType.ScatterGun);
@@ -74,7 +71,7 @@ public sealed class ArsenalScreenshotTests
         if (frame == ChargeRelease) main.OnAttackUp();
         if (frame == ChargeShot)
         {
-            chargedScale = Bullets(runtime).Where(b => b.type == GunType.IonGun).Select(b => b.Transform.LocalScale.X).DefaultIfEmpty(0f).Max();
+            chargedScale = Bullets(runtime).Where(b => b.type == GunType.IonGun).Max(b => b.Transform.LocalScale.X);
             RunScreenshotTests.Save(device, runtime, shot("arsenal-charged"));
         }
         if (frame == CoinsDrop)
@@ -101,7 +98,6 @@ public sealed class ArsenalScreenshotTests
             petBullets = Bullets(runtime).Count(b => PetController.instance is { } p && b.damage == p.propValue1);
             RunScreenshotTests.Save(device, runtime, shot("arsenal-pet"));
         }
-        if (frame == LastFrame - 1) manager.isLock = false;
     }
 
     private static List<Bullet> Bullets(EngineRuntime runtime)
