@@ -3,6 +3,7 @@ using Quorvane.Menus;
 using Quorvane.Online;
 using Quorvane.Platform;
 using Quorvane.Progression;
+using Quorvane.Run;
 
 namespace Quorvane.App;
 
@@ -19,9 +20,10 @@ public sealed class MenuScreenLinks : IScreenLinks
 
     public void ShowReward(Transform parent, int gold, int diamond) => RewardPanel.Open(parent)?.InitData(gold, diamond);
 
-    /// <summary>Levels bought mark the total-levels board for upload (the check uploads it) and may change the menu's unlock line.</summary>
+    /// <summary>A run paused for the upgrade screen goes on. Levels bought mark the total-levels board for upload (the check uploads it) and may change the menu's unlock line.</summary>
     public void UpgradeClosed()
     {
+        GameObject.FindWithTag("MainCamera")?.GetComponent<MainGame>()?.OnDialogClose(1);
         if (MainUI.Instance is not { } menu) return;
         HttpManager.Existing?.CheckRankDirty();
         menu.unlockTip?.Refresh();

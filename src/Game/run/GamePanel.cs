@@ -21,6 +21,8 @@ public sealed partial class GamePanel : Behaviour
 
     public static GamePanel? instance;
 
+    /// <summary>The word "Level" before the level number.</summary>
+    public Image? levelHead;
     public BuffSystem? buffSystem;
     public readonly Image?[] buffFills = new Image?[TipCount];
     public readonly bool[] _TipSwich = new bool[TipCount];
@@ -40,6 +42,7 @@ public sealed partial class GamePanel : Behaviour
 
     protected override void Start()
     {
+        if (levelHead is not null) ImageController.SetImageSprite(levelHead, "Image_00027", true);
         for (var i = 0; i < TipCount; i++)
         {
             buffFills[i] ??= GameObject.Find(BuffPanelPath + TipNames[i] + "/fill")?.GetComponent<Image>();

@@ -167,6 +167,16 @@ public sealed partial class MainGame
         _isDirectOpenLevelUpView = true;
     }
 
+    public const string UpgradePath = "Prefabs/UI/Upgrade";
+
+    /// <summary>The hero-level control: the run pauses and the upgrade screen opens over it.</summary>
+    public void OpenLevelUp()
+    {
+        if (!IsLive) return;
+        OnLevelUpClick();
+        UIManager.Instance()?.CreateUI(UpgradePath);
+    }
+
     public void OnDialogClose(int args)
     {
         var level = PlayerDataManager.GetRoleInfo(manager?.roleType ?? RoleType.LSL).level;

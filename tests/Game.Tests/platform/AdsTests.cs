@@ -53,6 +53,19 @@ public sealed class AdsTests : IDisposable
 
     private RewardScreen Screen() => new GameObject("Screen").AddComponent<RewardScreen>();
 
+    /// <summary>The Google channel over a scripted first network, with an advertisement loaded when <paramref name="loaded"/>.</summary>
+    private ScriptedAdClient GoogleChannel(bool loaded)
+    {
+        var client = new ScriptedAdClient();
+        GoogleAdmob.client = client;
+        _world.StartChannel(new ScriptedHost { Answers = { ["GetType"] = "7" } });
+        _world.Step();
+        if (!loaded) return client;
+        client.FinishLoad();
+        _world.Step();
+        return client;
+    }
+
     [Fact]
     public void On_the_desktop_an_ad_is_granted_at_once_and_the_reward_runs_half_a_second_later_once()
     {
@@ -130,12 +143,7 @@ public sealed class AdsTests : IDisposable
     [InlineData(false, PlayResult.Skipped)]
     public void Closing_the_first_networks_ad_grants_only_after_its_reward_and_starts_the_next_load(bool rewarded, PlayResult expected)
     {
-        var client = new ScriptedAdClient();
-        GoogleAdmob.client = client;
-        _world.StartChannel(new ScriptedHost { Answers = { ["GetType"] = "7" } });
-        _world.Step();
-        client.FinishLoad();
-        _world.Step();
+        var client = GoogleChannel(loaded: true);
         PlayResult? result = null;
         AdsManager.instance.PlayAds(r => result = r);
         client.Open();
@@ -149,10 +157,7 @@ public sealed class AdsTests : IDisposable
     [Fact]
     public void Asking_twice_while_a_load_is_outstanding_starts_one_load()
     {
-        var client = new ScriptedAdClient();
-        GoogleAdmob.client = client;
-        _world.StartChannel(new ScriptedHost { Answers = { ["GetType"] = "7" } });
-        _world.Step();
+        var client = GoogleChannel(loaded: false);
         AdsManager.instance.IsAvailable(_ => { });
         AdsManager.instance.IsAvailable(_ => { });
         Assert.Equal(1, client.Loads);
@@ -161,12 +166,7 @@ public sealed class AdsTests : IDisposable
     [Fact]
     public void A_failed_showing_answers_Failed()
     {
-        var client = new ScriptedAdClient();
-        GoogleAdmob.client = client;
-        _world.StartChannel(new ScriptedHost { Answers = { ["GetType"] = "7" } });
-        _world.Step();
-        client.FinishLoad();
-        _world.Step();
+        var client = GoogleChannel(loaded: true);
         PlayResult? result = null;
         AdsManager.instance.PlayAds(r => result = r);
         client.FailShow();

@@ -183,3 +183,33 @@ public sealed class ReviveTests
         Assert.Equal(1f, world.Main.HpFill);
     }
 }
+
+public sealed class LevelUpTests
+{
+    [Fact]
+    public void The_hero_level_control_pauses_for_the_upgrade_screen_and_closing_it_counts_down_back_into_the_run()
+    {
+        var world = new RunWorld();
+        world.Land();
+        world.Main.OpenLevelUp();
+        Assert.False(world.Manager.IsGameOn);
+        world.RunFor(0.5f);
+        var upgrade = FindUpgrade();
+        Assert.NotNull(upgrade);
+        var level = world.Main.currentRoleLv;
+        PlayerDataManager.playerData!.roles.First(r => r.id == "LSL").lv += 1;
+        upgrade!.GetComponent<Quorvane.Progression.Upgrade>()!.Close();
+        Assert.Equal(level + 1, world.Main.currentRoleLv);
+        Assert.Equal((level + 1).ToString(), world.Main.RoleLevelText);
+        Assert.True(world.Main.countdown!.isShow);
+        world.CountDown();
+        Assert.True(world.Manager.IsGameOn);
+    }
+
+    private static GameObject? FindUpgrade()
+    {
+        var found = new List<Quorvane.Progression.Upgrade>();
+        EngineRuntime.Current.Scenes.FindObjectsOfType(found);
+        return found.Count > 0 ? found[0].GameObject : null;
+    }
+}

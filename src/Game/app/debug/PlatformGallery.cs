@@ -1,9 +1,6 @@
 using Engine;
 using Engine.Assets;
 using Engine.Gallery;
-using Engine.Rendering;
-using Engine.Storage;
-using Engine.UI;
 using Quorvane.Core;
 using Quorvane.Platform;
 
@@ -34,11 +31,7 @@ public sealed class PlatformGallery(string screen, LanguageID language, Action o
 
     public void Build()
     {
-        Settings.Store = new MemorySettingsStore();
-        LanguageChoice.Current = language;
-        Managers.Ensure();
-        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = new Color(0.22f, 0.3f, 0.45f);
-        Canvas.Create("Canvas");
+        GalleryStage.Prepare(language);
         open();
     }
 }

@@ -42,12 +42,8 @@ public sealed class ScreenGallery(string screen, LanguageID language, Action ope
 
     public void Build()
     {
-        Settings.Store = new MemorySettingsStore();
-        LanguageChoice.Current = language;
-        Managers.Ensure();
+        GalleryStage.Prepare(language);
         if (GameManager.Instance() is { } manager) manager.isCloseAd2 = false;
-        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = new Color(0.22f, 0.3f, 0.45f);
-        Canvas.Create("Canvas");
         SamplePlayer();
         open();
     }

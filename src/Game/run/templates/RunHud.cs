@@ -27,6 +27,8 @@ public static class RunHud
         var topRight = new Vector2(1f, 1f);
         run.lifeNumText = Counter(playing, "Lives", "UI/Icon_Life", topLeft, new Vector2(24f, -20f));
         run.roleLv = Counter(playing, "RoleLevel", "UpgradeIcon/ATK", topLeft, new Vector2(24f, -80f));
+        run.roleLv.Transform.Parent!.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        run.roleLv.Transform.Parent!.GameObject.AddComponent<Button>().OnClick.AddListener(run.OpenLevelUp);
         run.roleHp = Bar(playing, "HpBar", "UI/Bar_hp", new Vector2(220f, -28f), new Vector2(320f, 32f));
         run.currentHp = Label(run.roleHp.Transform, "HpText", 20f);
         run.magnetProgress = Bar(playing, "MagnetBar", "UI/Bar_buff", new Vector2(220f, -68f), new Vector2(320f, 14f));
@@ -36,6 +38,9 @@ public static class RunHud
         var level = UiFactory.Image(playing, "Level", new Vector2(170f, 60f), Color.White, GameSprites.Get("UI/Banner"));
         level.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(170f, 60f), new Vector2(0f, -20f));
         run.currentLevel = Label(level.Transform, "Text", 32f);
+        var head = UiFactory.Image(level.Transform, "LevelHead", new Vector2(110f, 46f), Color.White);
+        head.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110f, 46f), new Vector2(-126f, 0f));
+        head.RaycastTarget = false;
 
         run.gainScore = Counter(playing, "Score", "UI/Icon_Gold", topRight, new Vector2(-330f, -20f));
         run.gainDiamond = Counter(playing, "Diamonds", "UI/Icon_Diamond", topRight, new Vector2(-130f, -20f));

@@ -28,6 +28,7 @@ public static class RunHudPanels
         var panelRoot = ui.Find("GamePanel")!;
         var panel = panelRoot.GameObject.AddComponent<GamePanel>();
         run.gamePanel = panel;
+        panel.levelHead = playing.Find("Level/LevelHead")?.GameObject.GetComponent<Image>();
         BuildBuffTips(panel, panelRoot);
         panel.gunFill = run.gunProgress;
         panel.gunBar = playing.Find("GunBarBack")?.GameObject;
