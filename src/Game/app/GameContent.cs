@@ -13,6 +13,7 @@ public static class GameContent
     public static void Register(EngineRuntime runtime)
     {
         GameLayers.Define();
+        GameLayers.IgnoreIdlePairs();
         RunLayers.Declare();
         ManagerTemplates.Register(runtime);
         BulletTemplates.Register(runtime);

@@ -94,7 +94,11 @@ public class Gun : Behaviour
         _currentReloadTime = 0f;
         if (!isWudi) ResetReloadTime();
         enableFire = true;
-        if (!IsSpecial) return;
+        if (!IsSpecial)
+        {
+            role?.mainGame?.SetGunTimeBar(0f);
+            return;
+        }
         if (totalTime == 0f) totalTime = DefaultUseTime;
         gunTotalUseTime = curTotalUseTime = totalTime;
         role?.mainGame?.SetGunTimeBar(1f);

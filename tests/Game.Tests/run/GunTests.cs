@@ -187,7 +187,7 @@ public sealed class GunTests
         var held = gun.curBullet!;
         Assert.Same(gun.rule, held.Transform.Parent);
         world.RunFor(0.5f);
-        Assert.Equal(0.5f / gun.XuliTime, held.Transform.LocalScale.X, 0.02f);
+        Assert.Equal(gun.scaleSpeed.X * 0.5f / gun.XuliTime, held.Transform.LocalScale.X, 0.02f);
         world.RunFor(0.5f);
         var baseDamage = held.damage;
         world.Main.OnAttackUp();
@@ -202,7 +202,7 @@ public sealed class GunTests
         world.Main.OnAttackDown();
         var full = gun.curBullet!;
         world.RunFor(3.5f);
-        Assert.Equal(1f, full.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(gun.scaleSpeed.X, full.Transform.LocalScale.X, 0.001f);
         world.Main.OnAttackUp();
         Assert.Equal(baseDamage * 28f, full.damage, 0.01f);
     }

@@ -70,7 +70,7 @@ public static class BulletTemplates
     private static GameObject Build(Row row)
     {
         var go = new GameObject(row.Name) { Tag = row.IsEnemy ? Tags.Bullet : Tags.RoleBullet };
-        if (row.IsEnemy) go.Layer = GameLayers.Enemy;
+        go.Layer = row.IsEnemy ? GameLayers.Enemy : GameLayers.RoleBullet;
         if (row.FliesAlongUp) TurnedPicture(go, row.Art);
         else GameSprites.Draw(go, row.Art, RunLayers.Effect);
         var trigger = go.AddComponent<CircleCollider2D>();
@@ -132,7 +132,7 @@ public static class BulletTemplates
     /// <summary>The growing wave's damaging part: a bullet that passes through, carried and grown by the wave.</summary>
     private static void AddWaveFront(GameObject wave)
     {
-        var front = new GameObject("Front") { Tag = Tags.RoleBullet };
+        var front = new GameObject("Front") { Tag = Tags.RoleBullet, Layer = GameLayers.RoleBullet };
         front.Transform.SetParent(wave.Transform, false);
         var trigger = front.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.32f;

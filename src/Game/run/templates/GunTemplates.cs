@@ -22,6 +22,9 @@ public static class GunTemplates
 
     private static readonly Muzzle Front = new(0.62f, 0.6f);
 
+    /// <summary>The charge gun's bullet at full charge, times its template's size.</summary>
+    public const float ChargedScale = 2.4f;
+
     public static readonly GunRow[] BaseGuns =
     [
         new(GunType.BaseGun, "BaseGun", BulletType.Linear, 14f, 0.3f, [Front]),
@@ -79,7 +82,9 @@ public static class GunTemplates
             gun.delayTime.Add(m.Delay);
         }
         AddFlash(go, row.Muzzles[0]);
-        if (gun is XuLiGun charge) charge.rule = Holder(go, row.Muzzles[0]);
+        if (gun is not XuLiGun charge) return;
+        charge.rule = Holder(go, row.Muzzles[0]);
+        charge.scaleSpeed = new Vector3(ChargedScale, ChargedScale, 1f);
     }
 
     private static void AddFlash(GameObject gun, Muzzle at)

@@ -29,7 +29,7 @@ public static class GoldTemplates
 
     private static GameObject BuildIcon(GoldType type)
     {
-        var go = new GameObject(type.ToString()) { Tag = Tags.Gold };
+        var go = new GameObject(type.ToString()) { Tag = Tags.Gold, Layer = GameLayers.Pickup };
         GameSprites.Draw(go, "Pickups/" + type, RunLayers.Items);
         Spin(go, "Pickups/" + type);
         var trigger = go.AddComponent<CircleCollider2D>();
@@ -53,7 +53,7 @@ public static class GoldTemplates
 
     private static GameObject BuildFlyingCoin()
     {
-        var go = new GameObject("FlyGoldSmall");
+        var go = new GameObject("FlyGoldSmall") { Layer = GameLayers.Pickup };
         go.Transform.LocalScale = new Vector3(FlyingCoinScale, FlyingCoinScale, 1f);
         GameSprites.Draw(go, "Pickups/SmallGold", RunLayers.Effect);
         Spin(go, "Pickups/SmallGold");
