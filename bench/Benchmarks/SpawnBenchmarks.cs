@@ -24,7 +24,7 @@ public class SpawnBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost { DrawContext = new NullDrawContext() };
+        _host = new HeadlessHost { DrawContext = new CountingDrawContext() };
         new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().OrthographicSize = 5f;
         var texture = new Texture("t", 8, 8, new byte[8 * 8 * 4]);
         _sprite = new Sprite("t", texture, new RectInt(0, 0, 8, 8), new Vector2(0.5f, 0.5f), 8);
@@ -60,13 +60,5 @@ public class SpawnBenchmarks
     {
         public int Ticks;
         protected override void Update() => Ticks++;
-    }
-
-    private sealed class NullDrawContext : IDrawContext
-    {
-        public Vector2 ScreenSize => new(1280, 720);
-        public void Draw(Texture texture, RectInt source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) { }
-        public void PushClip(RectInt screenRect) { }
-        public void PopClip() { }
     }
 }
