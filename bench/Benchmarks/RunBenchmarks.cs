@@ -37,6 +37,8 @@ public class RunBenchmarks
         road.IsRepeat = true;
         foreach (var name in GaplessSegments)
             road.prefabs.Add(runtime.Assets.Load<Prefab>(RoadController.SegmentFolder + name)!);
+        // Wave monsters come too; the hero must not fall to them while the frame is measured.
+        if (GameManager.Instance() is { } manager) manager.isLock = true;
         _host.Step(600);
         if (GameManager.Instance() is not { IsGameOn: true }) throw new InvalidOperationException("the run did not start");
     }

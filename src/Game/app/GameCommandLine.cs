@@ -10,7 +10,7 @@ public static class GameCommandLine
     [
         OptionSpec.Flag("--help", "list the options and exit", "-h"),
         OptionSpec.Text("--scene", "NAME", "start in a scene (`GameScene` is the endless run; the front end opens by default); an unknown name lists the scenes"),
-        OptionSpec.Number("--level", "N", 1, 9999, "a run starts at hard degree N (to reach any boss at once)"),
+        OptionSpec.Number("--level", "N", 1, 9999, "start a run at once at hard degree N, to reach any boss (5 meets boss 4, 33 boss 6; 46 to 50 are the pure boss levels)"),
         OptionSpec.Number("--hero", "N", 0, 3, "the hero of a run started directly: 0 LSL, 1 MRJH, 2 JYN, 3 NLDS (a hero not yet unlocked plays at level 1; the record is not changed)"),
         OptionSpec.Number("--pet", "N", 1, 9, "the pet of a run started directly, 1 to 9 (`PET1`..`PET9`), as a trial at full strength"),
         OptionSpec.Text("--gallery", "[NAME]", "open a showcase scene: `physics`, `animation`, `particles`, `widgets`, `text`, `art` (every sprite and word-image; `art-en` starts in English), `sounds` (click to play), `leaderboard` (the leaderboard over a backend of its own seeded with generated players), `highscore` (the local best-score screen), `screen-NAME` and `screen-NAME-en` (a progression or shop screen over a sample player kept in memory: `upgrade`, `pets`, `idle`, `props`, `achievements`, `shop`, `diamonds`, `reward`), `platform-NAME` and `platform-NAME-en` (`login`, `realname`, `ad`); an unknown name lists them"),

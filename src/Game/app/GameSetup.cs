@@ -23,12 +23,12 @@ public sealed class GameSetup(string[] args) : IGameSetup
     /// <summary>Recording or playing back a run (which then starts directly).</summary>
     public ReplayOptions Replay { get; } = ReplayOptions.Parse(args);
 
-    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? Quorvane.Menus.FirstScene.SceneName;
+    public string FirstScene => Replay.Active ? GameSceneBuilder.SceneName : SceneArgument(args) ?? GalleryArgument(args) ?? (StartLevel is null ? Quorvane.Menus.FirstScene.SceneName : GameSceneBuilder.SceneName);
 
     /// <summary>The hero and pet picked on the command line for a run started directly.</summary>
     public RunStartOptions RunOptions { get; } = RunStartOptions.Current = RunStartOptions.Parse(args);
 
-    /// <summary>"--level N": the run starts at hard degree N (a developer option to reach any boss at once).</summary>
+    /// <summary>"--level N": the run starts at once, at hard degree N (a developer option to reach any boss at once).</summary>
     /// <exception cref="ArgumentException">N is not a whole number of at least 1.</exception>
     public int? StartLevel { get; } = LevelArgument(args);
 

@@ -203,19 +203,21 @@ def monster_frames(index, c):
 
 
 ENEMY_GLOW = "#ff3b8a"
+# Skill poses lean and grow; a slightly smaller body keeps every boss inside its canvas.
+FIT = "translate(180 352) scale(0.92) translate(-180 -352)"
 
 
 def skill_volley(svg, c):
     """Skill 0: leaning in, a charged shot glowing at the mouth."""
-    body = group([creature(svg, c, 180, 352, 2.6, "attack", 0, outline=4.5)], rot(-8, 180, 352))
-    mouth = (108, 218)
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 0, outline=4.5)], rot(-4, 180, 352) + " " + FIT)
+    mouth = (112, 222)
     return [body, glow(svg, *mouth, 62, ENEMY_GLOW, 0.85), paint(circle(*mouth, 24), "#5a0f2a", OUTLINE, 4.5),
             paint(circle(mouth[0] - 5, mouth[1] - 5, 9), "#ffd0e4", None)]
 
 
 def skill_spread(svg, c):
     """Skill 1: puffed up wide, three sparks fanning out to the left."""
-    body = group([creature(svg, c, 180, 352, 2.6, "attack", 1, outline=4.5)], "translate(180 352) scale(1.08 0.94) translate(-180 -352)")
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 1, outline=4.5)], "translate(180 352) scale(1.0 0.9) translate(-180 -352)")
     sparks = []
     for angle in (-25, 0, 25):
         a = math.radians(180 + angle)
@@ -228,7 +230,7 @@ def skill_spread(svg, c):
 
 def skill_lob(svg, c):
     """Skill 2: rearing back, a bomb held high over the head."""
-    body = group([creature(svg, c, 180, 352, 2.6, "attack", 0, outline=4.5)], rot(10, 180, 352))
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 0, outline=4.5)], rot(6, 180, 352) + " " + FIT)
     bomb = (58, 118)
     return [body, glow(svg, *bomb, 64, ENEMY_GLOW, 0.6), solid(svg, circle(*bomb, 34), "#3a3546", 5, (6, 6)),
             line([(bomb[0] + 20, bomb[1] - 26), (bomb[0] + 34, bomb[1] - 46)], "#8a5a3a", 6),
@@ -237,7 +239,7 @@ def skill_lob(svg, c):
 
 def skill_rage(svg, c):
     """Skill 3: a furious glow around the whole body, ready to rain shots."""
-    body = creature(svg, c, 180, 352, 2.6, "attack", 1, outline=4.5)
+    body = group([creature(svg, c, 180, 352, 2.6, "attack", 1, outline=4.5)], FIT)
     ring = paint(ellipse(180, 230, 150, 128), "none", ENEMY_GLOW, 8, extra='opacity="0.7" stroke-dasharray="18 14"')
     return [glow(svg, 180, 220, 175, ENEMY_GLOW, 0.45), ring, body]
 

@@ -148,7 +148,7 @@ public sealed class MonsterCreator : Behaviour
     {
         var road = _manager?.controller?.road;
         var go = monster.Transform.Root.GameObject;
-        go.Transform.SetParent(road, true);
+        go.Transform.SetParent(road, false);
         var at = go.Transform.Position;
         go.Transform.Position = new Vector3(monsterBornPos?.Position.X ?? at.X, at.Y, at.Z);
     }
