@@ -102,6 +102,14 @@ public sealed class RankScreenTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_leaderboard()
+    {
+        var screen = Open();
+        _world.World.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Assert.True(screen.IsDestroyed);
+    }
+
+    [Fact]
     public void A_player_without_a_score_sees_no_record()
     {
         var screen = Open();

@@ -14,7 +14,7 @@ namespace Quorvane.Online;
 /// while the player was away, and a button that collects them all after a rewarded advertisement.
 /// Refreshed every second while shown.
 /// </summary>
-public sealed class HighScore : Behaviour
+public sealed class HighScore : Behaviour, ICancelHandler
 {
     public const string AssetPath = "Prefabs/UI/HighScore";
     public const int Slots = 5;
@@ -72,6 +72,9 @@ public sealed class HighScore : Behaviour
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    /// <summary>Esc (gamepad B) hides the screen.</summary>
+    public void OnCancel() => Close();
 
     private IEnumerator CollectAfterAd()
     {

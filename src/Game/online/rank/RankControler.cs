@@ -8,8 +8,9 @@ namespace Quorvane.Online;
 /// <summary>
 /// The leaderboard screen "Prefabs/UI/RankPanel": seven boards behind the tab row, each fetched once per
 /// opening, when its tab is first shown; a failed fetch toasts its error and is tried again on the next click.
+/// The tabs and the close button take the keyboard focus; Esc closes.
 /// </summary>
-public sealed class RankControler : Behaviour
+public sealed class RankControler : Behaviour, ICancelHandler
 {
     public const string AssetPath = "Prefabs/UI/RankPanel";
     public const float ErrorToastSeconds = 2f;
@@ -23,11 +24,16 @@ public sealed class RankControler : Behaviour
     {
         if (TitleText is not null) TitleText.Value = ProgressionContext.GetMutiLanguage("TEXT_RANK");
         if (NameText is not null) NameText.Value = PlayerDataManager.playerData?.rankData.name ?? "";
-        CloseBtn?.OnClick.AddListener(() =>
-        {
-            AudioManager.Instance()?.PlayClose();
-            GameObject.Destroy();
-        });
+        CloseBtn?.OnClick.AddListener(Close);
+    }
+
+    /// <summary>Esc (gamepad B) closes the screen as its close button does.</summary>
+    public void OnCancel() => Close();
+
+    private void Close()
+    {
+        AudioManager.Instance()?.PlayClose();
+        GameObject.Destroy();
     }
 
     public void LoadRankData(int type, Action doing)
