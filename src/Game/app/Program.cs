@@ -35,6 +35,7 @@ public static class Program
         }
         if (Array.IndexOf(args, "--headless") >= 0) return PlayHeadless(args);
         var options = Branding.Apply(DesktopOptions.Parse(args)) with { StartupReport = Environment.GetEnvironmentVariable("QUORVANE_STARTUP_REPORT") == "1" };
+        if (Array.IndexOf(args, "--menu-tour") is var tour and >= 0 && tour + 1 < args.Length) options = MenuTour.Apply(options, args[tour + 1]);
         // One copy per data folder, or two would overwrite each other's progress. Screenshots keep no settings.
         DataFolderLock? folderLock = null;
         if (options.ScreenshotPath is null && !DataFolderLock.TryAcquire(UserFolders.Data, out folderLock))

@@ -52,6 +52,7 @@ public sealed class RunScreensScreenshotTests
         var run = GameObject.Find("Main Camera")?.GetComponent<MainGame>();
         var manager = GameManager.Instance();
         if (run is null || manager is null) return;
+        if (frame == LastFrame) Save(device, runtime, shot(LastShot));
         runtime.Input.SetKey(Keys.J, frame is > BuffFrame and < HudShot);
         if (frame == BuffFrame) StartBuffs(run);
         if (frame == HudShot) Save(device, runtime, shot("run-hud"));

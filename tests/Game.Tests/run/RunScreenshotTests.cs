@@ -27,6 +27,9 @@ public sealed class RunScreenshotTests
     /// <summary>Where the run's screens (<see cref="RunScreensScreenshotTests"/>) begin in the same run.</summary>
     private const int ScreensOffset = BuffFrame + 40;
 
+    /// <summary>Where the arsenal's pictures (<see cref="ArsenalScreenshotTests"/>) begin: a restart after the result screen.</summary>
+    private const int ArsenalOffset = ScreensOffset + RunScreensScreenshotTests.LastFrame + 10;
+
     /// <summary>Every picture of the run comes from one offscreen run: a second desktop host in one test process is not safe.</summary>
     internal static readonly Lazy<string> Pictures = new(DrawAll);
 
@@ -62,13 +65,14 @@ public sealed class RunScreenshotTests
             if (frame == StartFrame) Save(device!, runtime, Shot("run-start"));
             if (frame == JumpFrame) Save(device!, runtime, Shot("run-jump"));
             if (frame == BuffFrame) Save(device!, runtime, Shot("run-buff"));
-            if (frame >= ScreensOffset) RunScreensScreenshotTests.Script(runtime, frame - ScreensOffset, Shot, device!);
+            if (frame >= ScreensOffset && frame < ArsenalOffset) RunScreensScreenshotTests.Script(runtime, frame - ScreensOffset, Shot, device!);
+            if (frame >= ArsenalOffset) ArsenalScreenshotTests.Script(runtime, frame - ArsenalOffset, Shot, device!);
         }
 
         var options = new DesktopOptions
         {
-            Width = Width, Height = Height, ScreenshotPath = Shot(RunScreensScreenshotTests.LastShot),
-            ScreenshotFrames = ScreensOffset + RunScreensScreenshotTests.LastFrame, BeforeFrame = Script,
+            Width = Width, Height = Height, ScreenshotPath = Shot("arsenal-last"),
+            ScreenshotFrames = ArsenalOffset + ArsenalScreenshotTests.LastFrame, BeforeFrame = Script,
         };
         using var host = new DesktopHost(new GameSetup(["--scene", GameSceneBuilder.SceneName]), options);
         host.Started += (_, context) => device = context.Batch.GraphicsDevice;
@@ -77,20 +81,7 @@ public sealed class RunScreenshotTests
     }
 
     /// <summary>Draws the scene as it stands into a picture of its own.</summary>
-    internal static void Save(GraphicsDevice device, EngineRuntime runtime, string path)
-    {
-        using var target = new RenderTarget2D(device, Width, Height);
-        using var context = new SpriteBatchContext(device) { ScreenSize = new System.Numerics.Vector2(Width, Height) };
-        var clear = Camera.Main?.BackgroundColor ?? Color.Black;
-        device.SetRenderTarget(target);
-        device.Clear(new Microsoft.Xna.Framework.Color(clear.R, clear.G, clear.B, 1f));
-        context.Begin();
-        runtime.Render(context);
-        context.End();
-        device.SetRenderTarget(null);
-        using var file = File.Create(path);
-        target.SaveAsPng(file, Width, Height);
-    }
+    internal static void Save(GraphicsDevice device, EngineRuntime runtime, string path) => SceneSnapshot.Save(device, runtime, Width, Height, path);
 
     /// <summary>The highest row near the hero's column showing the hero's red shirt (#e8453c, used by nothing else there).</summary>
     private static int TopOfHero(SKBitmap bitmap)

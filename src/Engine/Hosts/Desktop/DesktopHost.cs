@@ -108,6 +108,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         ApplyDisplay(display);
         display.Changed += ApplyDisplay;
         Started?.Invoke(_runtime, _context);
+        _options.Started?.Invoke(_runtime, _context);
         _setup.BeforeFirstScene(_runtime);
         _runtime.Scenes.LoadNow(_setup.FirstScene);
         _running = true;
@@ -175,7 +176,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _runtime.EndFrame();
         if (_capture is not null) GraphicsDevice.SetRenderTarget(null);
         _gl!.Finish();
-        if (++_capturedFrames >= _options.ScreenshotFrames) SaveCaptureAndExit();
+        if (++_capturedFrames >= _options.ScreenshotFrames || _runtime.QuitRequested) SaveCaptureAndExit();
     }
 
     private void RenderFrame()

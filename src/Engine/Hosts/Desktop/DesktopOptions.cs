@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Logs start-up times and peak memory, and exits after the first scene's first frame (for bench/startup.sh).</summary>
     public bool StartupReport { get; init; }
 
+    /// <summary>Called once the game is configured, with the runtime and the drawing context (a scripted capture takes its device here).</summary>
+    public Action<EngineRuntime, SpriteBatchContext>? Started { get; init; }
+
     /// <summary>Called before each captured frame (e.g. to script input for a screenshot).</summary>
     public Action<EngineRuntime, int>? BeforeFrame { get; init; }
 

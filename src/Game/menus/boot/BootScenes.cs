@@ -34,7 +34,7 @@ public static class BootScenes
     {
         var canvas = Screen(Night);
         var splash = canvas.GameObject.AddComponent<FirstScene>();
-        splash.title = MenuKit.Picture(canvas.Transform, "Title", "UI/Banner", new Vector2(520f, 70f), new Vector2(0f, -230f));
+        splash.title = MenuKit.Picture(canvas.Transform, "Title", "UI/PanelDark", new Vector2(520f, 70f), new Vector2(0f, -230f));
         MenuKit.Label(splash.title.Transform, "Text", "Quorvane", 36f, Color.White, new Vector2(500f, 60f), Vector2.Zero).Bold = true;
         splash.startBg = MenuKit.Picture(canvas.Transform, "startBg", "", new Vector2(960f, 340f), new Vector2(0f, 60f));
         splash.Info = MenuKit.Picture(canvas.Transform, "Info", "", Vector2.Zero, Vector2.Zero);

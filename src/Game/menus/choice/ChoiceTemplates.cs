@@ -31,11 +31,12 @@ public static class ChoiceTemplates
         var paidRow = RectTransform.Create("DiamondRow", panel.Transform).Place(MenuKit.Centre, new Vector2(560f, 90f), new Vector2(0f, -175f));
         var paid = MenuKit.PlateButton(paidRow.Transform, "DiamondStart", "", "UI/Button_Orange", new Vector2(420f, 90f), Vector2.Zero, 26f);
         var label = MenuKit.LabelOf(paid);
-        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(200f, 80f), new Vector2(110f, 0f));
-        var continueText = MenuKit.Label(paid.Transform, "Continue", "", 24f, Color.White, new Vector2(130f, 80f), new Vector2(-150f, 0f), anchor: new Vector2(1f, 0.5f));
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(150f, 80f), new Vector2(24f, 0f));
+        var continueText = MenuKit.Label(paid.Transform, "Continue", "", 24f, Color.White, new Vector2(130f, 80f), new Vector2(10f, 0f));
         continueText.Bold = true;
-        MenuKit.Picture(paid.Transform, "Icon", "UI/Icon_Diamond", new Vector2(36f), new Vector2(-80f, 0f), new Vector2(1f, 0.5f));
-        var count = MenuKit.Label(paid.Transform, "DiamCount", "", 24f, Color.White, new Vector2(80f, 80f), new Vector2(-30f, 0f), anchor: new Vector2(1f, 0.5f));
+        MenuKit.Picture(paid.Transform, "Icon", "UI/Icon_Diamond", new Vector2(32f), new Vector2(-88f, 0f), new Vector2(1f, 0.5f));
+        var count = MenuKit.Label(paid.Transform, "DiamCount", "", 24f, Color.White, new Vector2(80f, 80f), new Vector2(-10f, 0f), TextAnchor.MiddleRight, new Vector2(1f, 0.5f));
         count.Bold = true;
         var close = MenuKit.IconButton(panel.Transform, "CloseBtn", "UI/Icon_Close", 70f, new Vector2(-10f, -10f), new Vector2(1f, 1f));
 
@@ -67,19 +68,21 @@ public static class ChoiceTemplates
         {
             var x = -375f + i * 250f;
             var card = UiFactory.Image(panel.Transform, "Role" + i, CardSize, Color.White);
-            card.RectTransform.Place(MenuKit.Centre, CardSize, new Vector2(x, 60f));
+            card.RectTransform.Place(MenuKit.Centre, CardSize, new Vector2(x, 100f));
             roles[i] = card.GameObject.AddComponent<Button>();
-            var level = MenuKit.Label(card.Transform, "Text", "", 26f, Color.White, new Vector2(180f, 36f), new Vector2(0f, 24f), anchor: new Vector2(0.5f, 0f));
+            var level = MenuKit.Label(card.Transform, "Text", "", 26f, Color.White, new Vector2(180f, 36f), new Vector2(0f, -10f), anchor: new Vector2(0.5f, 1f));
+            level.GameObject.AddComponent<Outline>().EffectColor = MenuKit.Ink;
             level.Bold = true;
             if (i == 0) continue;
             var unlock = UiFactory.Image(panel.Transform, "Unlock" + i, new Vector2(220f, 90f), Color.White);
-            unlock.RectTransform.Place(MenuKit.Centre, new Vector2(220f, 90f), new Vector2(x, -135f));
+            unlock.RectTransform.Place(MenuKit.Centre, new Vector2(220f, 90f), new Vector2(x, -120f));
             unlocks[i - 1] = unlock.GameObject.AddComponent<Button>();
-            var price = MenuKit.Label(unlock.Transform, "Text", "", 24f, Color.White, new Vector2(110f, 40f), new Vector2(-8f, 0f), TextAnchor.MiddleRight, new Vector2(1f, 0.5f));
+            var price = MenuKit.Label(unlock.Transform, "Text", "", 24f, Color.White, new Vector2(160f, 36f), new Vector2(0f, -36f), anchor: new Vector2(0.5f, 0f));
             price.Bold = true;
-            var heroName = MenuKit.Picture(unlock.Transform, "name", "", new Vector2(170f, 56f), new Vector2(0f, -42f), new Vector2(0.5f, 0f));
+            price.GameObject.AddComponent<Outline>().EffectColor = MenuKit.Ink;
+            var heroName = MenuKit.Picture(unlock.Transform, "name", "", new Vector2(170f, 56f), new Vector2(0f, 44f), new Vector2(0.5f, 1f));
             heroName.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            tips[i - 1] = MenuKit.Label(panel.Transform, "TipRole" + (i + 1), "", 20f, MenuKit.Ink, new Vector2(230f, 56f), new Vector2(x, -225f));
+            tips[i - 1] = MenuKit.Label(panel.Transform, "TipRole" + (i + 1), "", 20f, MenuKit.Ink, new Vector2(230f, 56f), new Vector2(x, -240f));
         }
         var close = MenuKit.IconButton(panel.Transform, "CloseBtn", "UI/Icon_Close", 70f, new Vector2(-10f, -10f), new Vector2(1f, 1f));
         var pets = ChoosePetPage(page.Transform, out var petTitle);
@@ -92,6 +95,7 @@ public static class ChoiceTemplates
         (chooser.TipRole2, chooser.TipRole3, chooser.TipRole4) = (tips[0], tips[1], tips[2]);
         chooser.ChoosePerPanel = pets;
         chooser.CloseBtn = close;
+        page.GetComponent<FocusScope>()!.FirstSelected = roles[0];
         return chooser;
     }
 
@@ -119,18 +123,19 @@ public static class ChoiceTemplates
         plate.Sprite = GameSprites.Get("UI/PanelDark");
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 120f;
         var card = row.GameObject.AddComponent<PetItemChoose>();
-        card.imagePet = MenuKit.Picture(row.Transform, "imagePet", "", new Vector2(100f), new Vector2(70f, 0f), new Vector2(0f, 0.5f));
+        card.imagePet = MenuKit.Picture(row.Transform, "imagePet", "", new Vector2(100f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         card.imagelock = MenuKit.Picture(card.imagePet.Transform, "imagelock", "UI/Icon_Lock", new Vector2(44f), Vector2.Zero);
-        card.textName = MenuKit.Label(row.Transform, "textName", "", 30f, Color.White, new Vector2(300f, 44f), new Vector2(280f, 20f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
+        card.textName = MenuKit.Label(row.Transform, "textName", "", 30f, Color.White, new Vector2(230f, 44f), new Vector2(140f, 20f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         card.textName.Bold = true;
-        card.textLevel = MenuKit.Label(row.Transform, "textLevel", "", 24f, new Color(1f, 0.86f, 0.35f), new Vector2(300f, 36f), new Vector2(280f, -24f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
-        card.textUnlockCondition = MenuKit.Label(row.Transform, "textUnlockCondition", "", 18f, new Color(0.85f, 0.85f, 0.9f), new Vector2(300f, 36f), new Vector2(280f, -24f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
-        card.btnChoose = MenuKit.PlateButton(row.Transform, "btnChoose", "▶", "UI/Button_Green", new Vector2(150f, 80f), new Vector2(-90f, 0f), 34f, new Vector2(1f, 0.5f));
+        card.textLevel = MenuKit.Label(row.Transform, "textLevel", "", 24f, new Color(1f, 0.86f, 0.35f), new Vector2(230f, 36f), new Vector2(140f, -24f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
+        card.textUnlockCondition = MenuKit.Label(row.Transform, "textUnlockCondition", "", 18f, new Color(0.85f, 0.85f, 0.9f), new Vector2(230f, 36f), new Vector2(140f, -24f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
+        card.btnChoose = MenuKit.PlateButton(row.Transform, "btnChoose", "▶", "UI/Button_Green", new Vector2(150f, 80f), new Vector2(-20f, 0f), 34f, new Vector2(1f, 0.5f));
         var unlock = UiFactory.Image(row.Transform, "btnUnlock", new Vector2(220f, 90f), Color.White);
-        unlock.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(220f, 90f), new Vector2(-290f, 0f));
+        unlock.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(220f, 90f), new Vector2(-190f, 0f));
         LocalizedImage.Bind(unlock, "Image_00026", true);
         card.btnUnlock = unlock.GameObject.AddComponent<Button>();
-        card.textUnlockPrice = MenuKit.Label(unlock.Transform, "Price", "", 22f, Color.White, new Vector2(100f, 36f), new Vector2(-8f, 0f), TextAnchor.MiddleRight, new Vector2(1f, 0.5f));
+        card.textUnlockPrice = MenuKit.Label(unlock.Transform, "Price", "", 20f, Color.White, new Vector2(160f, 30f), new Vector2(0f, -8f), anchor: new Vector2(0.5f, 0f));
+        card.textUnlockPrice.GameObject.AddComponent<Outline>().EffectColor = MenuKit.Ink;
         return row.GameObject;
     }
 }

@@ -44,9 +44,20 @@ public static class HomeScene
     {
         var login = EngineRuntime.Current.Assets.Load<Prefab>(LoginScreenTemplate.AssetPath)?.Instantiate<PrivatePoliceManager>(canvas);
         if (login is null) return;
+        // The cover and its consent dialogs hold the keyboard focus over the menu while they show.
+        FocusOn(login.Transform, "Mask", "Mask/LoginBtn");
+        FocusOn(login.Transform, "Xieyi", "Xieyi/Panel/ButtonA");
+        FocusOn(login.Transform, "Xieyi_mendral", "Xieyi_mendral/Panel/ButtonA");
         login.refreshView = menu.RefreshView;
         login.unlockTip = () => menu.unlockTip?.Refresh();
         login.comeBackHome = Home.ComeBack;
+    }
+
+    private static void FocusOn(Transform login, string page, string first)
+    {
+        if (login.Find(page) is not { } cover) return;
+        var scope = cover.GameObject.AddComponent<FocusScope>();
+        scope.FirstSelected = login.Find(first)?.GameObject.GetComponent<Button>();
     }
 
     /// <summary>The four parallax layers of a background, each filling the screen.</summary>
@@ -64,11 +75,12 @@ public static class HomeScene
         show.MRJH = Stand(root.Transform, "MRJH", "Roles/Role1_idle_0", -470f, 230f, false);
         show.JYN = Stand(root.Transform, "JYN", "Roles/Role2_idle_0", -340f, 230f, false);
         show.NLDS = Stand(root.Transform, "NLDS", "Roles/Role3_idle_0", -210f, 230f, false);
-        float x = 420f;
+        float x = -690f;
         GameObject Pet(string type)
         {
-            var go = Stand(root.Transform, type, $"Pet/PetPos/{type}_pose", x, 130f, false);
-            x += 95f;
+            var go = Stand(root.Transform, type, $"Pet/PetPos/{type}_pose", x, 100f, false);
+            go.GetComponent<RectTransform>()!.AnchoredPosition -= new Vector2(0f, 85f);
+            x += 72f;
             return go;
         }
         show.Pet1 = Pet("PET1");
@@ -91,44 +103,45 @@ public static class HomeScene
     private static MainUI BuildMainUI(Transform canvas)
     {
         var page = RectTransform.Create("MainUI", canvas).Stretch();
-        page.GameObject.AddComponent<FocusScope>();
+        var focus = page.GameObject.AddComponent<FocusScope>();
         var menu = page.GameObject.AddComponent<MainUI>();
         var root = RectTransform.Create("Root", page.Transform).Stretch();
         menu.root = root.GameObject;
         var r = root.Transform;
 
-        menu.logo = MenuKit.Picture(r, "logo", "", new Vector2(600f, 250f), new Vector2(330f, -150f), TopLeft);
-        menu.currencies = Currencies.Build(r, new Vector2(-40f, -45f), new Vector2(0.5f, 1f));
+        menu.logo = MenuKit.Picture(r, "logo", "", new Vector2(600f, 250f), new Vector2(30f, -30f), TopLeft);
+        menu.currencies = Currencies.Build(r, new Vector2(-80f, -118f), TopRight);
 
-        menu.levelUpButton = WordImage(r, "levelUpButton", new Vector2(-170f, 70f), "/Upgrade");
-        menu.itemShop = WordImage(r, "itemShop", new Vector2(-170f, -35f), "/Achievement");
-        menu.shopButton = WordImage(r, "shopButton", new Vector2(-170f, -140f), "/Shop");
-        menu.freeAwarkButton = WordImage(r, "freeAwarkButton", new Vector2(-170f, -245f), "/IDLE");
+        menu.levelUpButton = WordImage(r, "levelUpButton", new Vector2(-80f, 30f), "/Upgrade");
+        menu.itemShop = WordImage(r, "itemShop", new Vector2(-80f, -72f), "/Achievement");
+        menu.shopButton = WordImage(r, "shopButton", new Vector2(-80f, -174f), "/Shop");
+        menu.freeAwarkButton = WordImage(r, "freeAwarkButton", new Vector2(-80f, -276f), "/IDLE");
 
-        menu.RankBtn = MenuKit.PlateButton(r, "RankBtn", "", "UI/Button_Blue", new Vector2(170f, 80f), new Vector2(-470f, -60f), 20f, TopRight);
+        menu.RankBtn = MenuKit.PlateButton(r, "RankBtn", "", "UI/Button_Blue", new Vector2(170f, 80f), new Vector2(-370f, -24f), 20f, TopRight);
         menu.RankText = MenuKit.LabelOf(menu.RankBtn);
-        menu.SettingBtn = MenuKit.PlateButton(r, "SettingBtn", "", "UI/Button_Green", new Vector2(170f, 80f), new Vector2(-290f, -60f), 20f, TopRight);
+        menu.SettingBtn = MenuKit.PlateButton(r, "SettingBtn", "", "UI/Button_Green", new Vector2(170f, 80f), new Vector2(-180f, -24f), 20f, TopRight);
         menu.SettingText = MenuKit.LabelOf(menu.SettingBtn);
-        var help = MenuKit.PlateButton(r, "HelpBtn", "?", "UI/Button_Orange", new Vector2(80f, 80f), new Vector2(-160f, -60f), 40f, TopRight);
-        menu.QuitBtn = MenuKit.PlateButton(r, "QuitBtn", "", "UI/Button_Red", new Vector2(80f, 80f), new Vector2(-60f, -60f), 20f, TopRight);
+        var help = MenuKit.PlateButton(r, "HelpBtn", "?", "UI/Button_Orange", new Vector2(80f, 80f), new Vector2(-80f, -24f), 40f, TopRight);
+        menu.QuitBtn = MenuKit.PlateButton(r, "QuitBtn", "", "UI/Button_Red", new Vector2(80f, 80f), new Vector2(-520f, -24f), 20f, TopRight);
         MyRank(r, menu);
         help.OnClick.AddListener(() => HomeUI.Instance?.ShowHelp());
 
-        menu.tip = MenuKit.Picture(r, "tip", "", new Vector2(420f, 130f), new Vector2(60f, 330f), Bottom);
+        menu.tip = MenuKit.Picture(r, "tip", "", new Vector2(420f, 130f), new Vector2(-20f, 250f), Bottom);
         menu.endlessModeTip = menu.tip.GameObject;
-        menu.startButton = WordImage(r, "startButton", new Vector2(60f, 200f), "", Bottom);
+        menu.startButton = WordImage(r, "startButton", new Vector2(-20f, 140f), "", Bottom);
         menu.startBtn = menu.startButton.GetComponent<Button>();
-        menu.continueButton = WordImage(r, "continueButton", new Vector2(330f, 200f), "", Bottom);
+        focus.FirstSelected = menu.startBtn;
+        menu.continueButton = WordImage(r, "continueButton", new Vector2(260f, 140f), "", Bottom);
         menu.continueBtn = menu.continueButton.GetComponent<Button>();
-        menu.mapBtn = MenuKit.PlateButton(r, "mapBtn", "", "UI/Button_Blue", new Vector2(200f, 80f), new Vector2(-220f, 200f), 28f, Bottom);
+        menu.mapBtn = MenuKit.PlateButton(r, "mapBtn", "", "UI/Button_Blue", new Vector2(200f, 80f), new Vector2(-290f, 145f), 28f, Bottom);
         LocalizedText.Bind(MenuKit.LabelOf(menu.mapBtn), "TEXT_MAP");
         menu.endlessModeLock_CN = Marker(r, "endlessModeLock_CN");
         menu.endlessModeLock_EN = Marker(r, "endlessModeLock_EN");
 
-        var unlock = MenuKit.Picture(r, "unlockTip", "UI/PanelDark", new Vector2(760f, 56f), new Vector2(60f, 110f), Bottom);
+        var unlock = MenuKit.Picture(r, "unlockTip", "UI/PanelDark", new Vector2(760f, 56f), new Vector2(80f, 60f), Bottom);
         menu.unlockTip = unlock.GameObject.AddComponent<UnlockTip>();
         menu.unlockTip.TipText = MenuKit.Label(unlock.Transform, "TipText", "", 24f, new Color(1f, 0.86f, 0.35f), new Vector2(740f, 50f), Vector2.Zero);
-        var copyRight = MenuKit.Label(r, "copyRight", "© Quorvane 疾风枪手 · 仅供娱乐", 18f, Color.White, new Vector2(600f, 30f), new Vector2(0f, 22f), anchor: Bottom);
+        var copyRight = MenuKit.Label(r, "copyRight", "© Quorvane 疾风枪手 · 仅供娱乐", 18f, Color.White, new Vector2(600f, 30f), new Vector2(0f, 16f), anchor: Bottom);
         menu.copyRight = copyRight.GameObject;
 
         menu.debugPanelBtn = MenuKit.PlateButton(r, "debugPanelBtn", "Debug", "UI/Button_Gray", new Vector2(140f, 60f), new Vector2(90f, 40f), 22f, Vector2.Zero);
@@ -150,7 +163,7 @@ public static class HomeScene
 
     private static void MyRank(Transform root, MainUI menu)
     {
-        var panel = MenuKit.Picture(root, "MyRank", "UI/PanelDark", new Vector2(420f, 150f), new Vector2(-250f, -190f), TopRight);
+        var panel = MenuKit.Picture(root, "MyRank", "UI/PanelDark", new Vector2(460f, 150f), new Vector2(-80f, -178f), TopRight);
         var p = panel.Transform;
         menu.myRankText = MenuKit.Label(p, "myRankText", "", 24f, Color.White, new Vector2(400f, 40f), new Vector2(0f, 45f));
         menu.myRankText.Bold = true;

@@ -16,8 +16,8 @@ public sealed class Currencies : Behaviour
     {
         var root = RectTransform.Create("Currencies", parent).Place(anchor, new Vector2(460f, 48f), position);
         var shown = root.GameObject.AddComponent<Currencies>();
-        shown.goldText = Counter(root.Transform, "Gold", "UI/Icon_Gold", -120f);
-        shown.diamondText = Counter(root.Transform, "Diamond", "UI/Icon_Diamond", 120f);
+        shown.goldText = Counter(root.Transform, "Gold", "UI/Icon_Gold", -115f);
+        shown.diamondText = Counter(root.Transform, "Diamond", "UI/Icon_Diamond", 115f);
         shown.Refresh();
         return shown;
     }

@@ -122,7 +122,7 @@ public static class SettingTemplates
         for (var i = 0; i < bindings.Count; i++)
         {
             var y = 225f - i * 70f;
-            var action = MenuKit.Label(panel, "Action" + i, "", 26f, MenuKit.Ink, new Vector2(380f, 56f), new Vector2(-230f, y), TextAnchor.MiddleLeft);
+            var action = MenuKit.Label(panel, "Action" + i, "", 24f, MenuKit.Ink, new Vector2(400f, 56f), new Vector2(-190f, y), TextAnchor.MiddleLeft);
             LocalizedText.Bind(action, KeyTexts.Of(bindings[i].Action));
             buttons[i] = MenuKit.PlateButton(panel, "Change" + i, "", "UI/Button_Blue", new Vector2(340f, 60f), new Vector2(230f, y), 24f);
             texts[i] = MenuKit.LabelOf(buttons[i]);
