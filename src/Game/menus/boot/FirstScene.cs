@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Platform;
 
 namespace Quorvane.Menus;
 
@@ -13,6 +14,8 @@ public sealed class FirstScene : Behaviour
 {
     public const string SceneName = "FirstScene";
     public const string SplashKey = "Image_00001";
+    /// <summary>The maker's logo the YYB store build shows instead.</summary>
+    public const string MakerLogo = "Image/company_logo2";
 
     public Image? startBg, title, Info;
     public float runingTime;
@@ -23,7 +26,14 @@ public sealed class FirstScene : Behaviour
 
     protected override void Start()
     {
-        if (startBg is not null) ImageController.SetImageSprite(startBg, SplashKey, true);
+        if (startBg is null) return;
+        if (SDKManager.channelType != ChannelType.YYB)
+        {
+            ImageController.SetImageSprite(startBg, SplashKey, true);
+            return;
+        }
+        startBg.Sprite = GameSprites.Get(MakerLogo);
+        startBg.SetNativeSize();
     }
 
     protected override void Update()

@@ -5,7 +5,7 @@ using Quorvane.Progression;
 
 namespace Quorvane.Menus;
 
-/// <summary>Starting the endless run from the choosers: counts and reports the play and the uses of the hero and the pet, then changes to the run scene.</summary>
+/// <summary>Starting the endless run from the choosers: the play and the uses of the hero and the pet are counted and reported, then the run scene opens.</summary>
 public static class RunStart
 {
     public static void Begin(RoleType hero, PetType? pet)

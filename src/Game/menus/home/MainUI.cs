@@ -5,6 +5,7 @@ using Engine;
 using Engine.Routines;
 using Engine.UI;
 using Quorvane.Core;
+using Quorvane.Platform;
 using Quorvane.Progression;
 
 namespace Quorvane.Menus;
@@ -57,8 +58,7 @@ public sealed class MainUI : Behaviour
         endlessModeLock_EN?.SetActive(false);
         var debug = GameManager.Instance()?.isDebug ?? false;
         debugPanelBtn?.GameObject.SetActive(debug);
-        // The desktop build is the PC channel: no quit button of a store's account.
-        QuitBtn?.GameObject.SetActive(false);
+        ShowQuitButton();
         ShowLanguageParts();
         LanguageChoice.Changed += ShowLanguageParts;
         _redTips = StartCoroutine(RefreshRedTips());
@@ -72,6 +72,43 @@ public sealed class MainUI : Behaviour
         LanguageChoice.Changed -= ShowLanguageParts;
         if (_instance == this) _instance = null;
     }
+
+    /// <summary>The quit button by store channel: YYB and VIVO sign out with it, HW, XiaoMi and OPPO keep it as built, the others hide it.</summary>
+    private void ShowQuitButton()
+    {
+        if (QuitBtn is null) return;
+        switch (SDKManager.channelType)
+        {
+            case ChannelType.YYB or ChannelType.VIVO:
+                QuitBtn.GameObject.SetActive(true);
+                QuitBtn.OnClick.AddListener(() => SDKManager.Instance?.Logout());
+                break;
+            case ChannelType.HW or ChannelType.XiaoMi or ChannelType.OPPO:
+                break;
+            default:
+                QuitBtn.GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>A free reward for an advertisement: the reward panel 0.5 s after a watched one, a short toast when it failed.</summary>
+    public void ClickFreeAward()
+    {
+        AudioManager.Instance()?.PlayOpenEndlessMode();
+        AdsManager.instance.PlayAdsFor(this, result =>
+        {
+            if (result == PlayResult.Failed) NoAdsTip.Create(Words.Of("Text_00035"), 0.8f, false);
+            RefreshFreeAward();
+        });
+    }
+
+    public void HandlePlayAdsOK()
+    {
+        UIManager.Instance()?.CreateUI(RewardPanel.AssetPath);
+        RefreshFreeAward();
+    }
+
+    private void RefreshFreeAward() => AdsManager.instance.ReFreshADBtn(freeAwarkButton?.GetComponent<Button>());
 
     private void SetSprites()
     {
