@@ -14,7 +14,7 @@ namespace Quorvane.Platform;
 public static class LoginScreenTemplate
 {
     public const string AssetPath = "Prefabs/UI/LoginScreen";
-    private static readonly Color CoverColor = new(0.09f, 0.11f, 0.2f, 0.96f);
+    private static readonly Color CoverColor = new(0.09f, 0.11f, 0.2f, 1f);
     private static readonly Vector2 ButtonSize = new(300f, 84f);
     private static readonly Vector2 SmallButton = new(200f, 64f);
 
