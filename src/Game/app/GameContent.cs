@@ -37,7 +37,7 @@ public static class GameContent
         PlatformWiring.Register(runtime);
         OnlineSetup.Register(runtime);
         SceneRegistry.Register(runtime);
-        // After the other pieces: the menus fill in stand-ins only for screens no other piece registered.
+        // After the other pieces: the home scene replaces any stand-in registered before it.
         MenuContent.Register(runtime);
         MenuContext.Current = new RunForMenus();
         HomeBackend.Current = new HttpManagerForMenus();

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Quorvane.Menus;
 
-/// <summary>Registers the front end's scenes and templates: boot, home, the choice screens, the dialogs and the settings. Register it after the other pieces' screens.</summary>
+/// <summary>Registers the front end's scenes and templates: boot, home, the choice screens, the dialogs and the settings. Register it after the other pieces.</summary>
 public static class MenuContent
 {
     public static void Register(EngineRuntime runtime)
@@ -10,7 +10,6 @@ public static class MenuContent
         DialogTemplates.Register(runtime.Assets);
         ChoiceTemplates.Register(runtime.Assets);
         SettingTemplates.Register(runtime.Assets);
-        PendingScreens.RegisterMissing(runtime.Assets);
         MessageQueue.Attach(runtime);
         BootScenes.Register(runtime);
         HomeScene.Register(runtime);
