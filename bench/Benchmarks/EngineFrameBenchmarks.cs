@@ -49,14 +49,4 @@ public class EngineFrameBenchmarks
             Transform.LocalPosition = new Vector3(MathF.Sin(Phase) * 8f, MathF.Cos(Phase) * 4f, 0f);
         }
     }
-
-    private sealed class CountingDrawContext : IDrawContext
-    {
-        public int Draws;
-        public Vector2 ScreenSize => new(1280, 720);
-
-        public void Draw(Texture texture, RectInt source, Vector2 position, Vector2 origin, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) => Draws++;
-        public void PushClip(RectInt screenRect) { }
-        public void PopClip() { }
-    }
 }

@@ -37,6 +37,7 @@ public sealed class GameObject
 
     public Scene? Scene => Transform.Root.GameObject.OwnerScene;
     internal Scene? OwnerScene { get; set; }
+    internal int RootSlot = -1;
 
     public IReadOnlyList<Component> Components => _components;
 

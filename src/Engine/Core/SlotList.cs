@@ -4,8 +4,8 @@ namespace Engine;
 internal delegate ref int SlotOf<in T>(T item);
 
 /// <summary>
-/// A list of frame participants with O(1) removal. It may change while it is walked: a removal leaves
-/// a hole that is closed afterwards, an addition joins the next walk.
+/// A list of frame participants with O(1) addition and removal. It may change while it is walked: a
+/// removal leaves a hole, closed after the walk (or once holes are half the list), an addition joins the next walk.
 /// </summary>
 internal sealed class SlotList<T>(SlotOf<T> slotOf) where T : class
 {
@@ -32,7 +32,7 @@ internal sealed class SlotList<T>(SlotOf<T> slotOf) where T : class
         _items[slot] = null;
         slot = -1;
         _holes++;
-        if (_walking == 0) Compact();
+        if (_walking == 0 && _holes * 2 > _count) Compact();
     }
 
     /// <summary>Calls <paramref name="visit"/> for every item present when the walk began and still present.</summary>

@@ -7,9 +7,12 @@ public sealed class RenderList
     private readonly List<Camera> _cameras = new();
     private readonly List<IRenderPass> _overlays = new();
     private readonly OrderComparer _comparer = new();
-    // Draw order kept from frame to frame; an insertion sort repairs it in about linear time.
-    private Renderer?[] _sorted = new Renderer?[256];
-    private int _sortedCount;
+    // Draw order kept from frame to frame. Renderers enabled since the last frame wait at the end and are
+    // sorted among themselves and merged in; an insertion sort then repairs changed orders in about linear
+    // time. Removal leaves a hole closed at the next sort, so adding and removing cost O(1) each (O(log k)
+    // for k added in a frame), plus one linear pass a frame.
+    private Renderer?[] _sorted = new Renderer?[256], _merged = new Renderer?[256];
+    private int _sortedCount, _newFrom = -1;
     private bool _holes;
     private long _serial;
 
@@ -37,6 +40,8 @@ public sealed class RenderList
         r.ListSlot = _renderers.Count;
         _renderers.Add(r);
         if (_sortedCount == _sorted.Length) Array.Resize(ref _sorted, _sorted.Length * 2);
+        if (_newFrom < 0) _newFrom = _sortedCount;
+        r.SortedSlot = _sortedCount;
         _sorted[_sortedCount++] = r;
     }
 
@@ -49,10 +54,10 @@ public sealed class RenderList
         last.ListSlot = i;
         _renderers.RemoveAt(_renderers.Count - 1);
         r.ListSlot = -1;
-        var at = Array.IndexOf(_sorted, r, 0, _sortedCount);
-        if (at >= 0)
+        if (r.SortedSlot >= 0)
         {
-            _sorted[at] = null;
+            _sorted[r.SortedSlot] = null;
+            r.SortedSlot = -1;
             _holes = true;
         }
     }
@@ -82,15 +87,9 @@ public sealed class RenderList
 
     private void SortForDrawing()
     {
-        if (_holes)
-        {
-            var w = 0;
-            for (var i = 0; i < _sortedCount; i++)
-                if (_sorted[i] is { } r) _sorted[w++] = r;
-            Array.Clear(_sorted, w, _sortedCount - w);
-            _sortedCount = w;
-            _holes = false;
-        }
+        if (_holes) CloseHoles();
+        if (_newFrom >= 0 && _newFrom < _sortedCount) MergeNew();
+        _newFrom = -1;
         for (var i = 1; i < _sortedCount; i++)
         {
             var item = _sorted[i]!;
@@ -102,9 +101,38 @@ public sealed class RenderList
             }
             _sorted[j + 1] = item;
         }
+        for (var i = 0; i < _sortedCount; i++) _sorted[i]!.SortedSlot = i;
     }
 
-    private sealed class OrderComparer : IComparer<Renderer>
+    private void CloseHoles()
+    {
+        int w = 0, newFrom = -1;
+        for (var i = 0; i < _sortedCount; i++)
+        {
+            if (_sorted[i] is not { } r) continue;
+            if (newFrom < 0 && _newFrom >= 0 && i >= _newFrom) newFrom = w;
+            _sorted[w++] = r;
+        }
+        Array.Clear(_sorted, w, _sortedCount - w);
+        _sortedCount = w;
+        _newFrom = newFrom;
+        _holes = false;
+    }
+
+    /// <summary>Sorts the renderers added since the last frame and merges them into the sorted ones.</summary>
+    private void MergeNew()
+    {
+        Array.Sort(_sorted, _newFrom, _sortedCount - _newFrom, _comparer);
+        if (_merged.Length < _sorted.Length) _merged = new Renderer?[_sorted.Length];
+        int a = 0, b = _newFrom, w = 0;
+        while (a < _newFrom && b < _sortedCount) _merged[w++] = _comparer.Compare(_sorted[a], _sorted[b]) <= 0 ? _sorted[a++] : _sorted[b++];
+        while (a < _newFrom) _merged[w++] = _sorted[a++];
+        while (b < _sortedCount) _merged[w++] = _sorted[b++];
+        (_sorted, _merged) = (_merged, _sorted);
+        Array.Clear(_merged, 0, _sortedCount);
+    }
+
+    private sealed class OrderComparer : IComparer<Renderer?>
     {
         public int Compare(Renderer? a, Renderer? b)
         {

@@ -8,7 +8,7 @@ public abstract class Renderer : Behaviour
 {
     private string _sortingLayerName = SortingLayers.Default;
 
-    internal int ListSlot = -1;
+    internal int ListSlot = -1, SortedSlot = -1;
     internal long EnableSerial;
 
     public string SortingLayerName

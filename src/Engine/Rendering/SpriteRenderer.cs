@@ -20,12 +20,23 @@ public sealed class SpriteRenderer : Renderer
         var k = pixelsPerUnit / sprite.PixelsPerUnit;
         var screen = camera.WorldToScreen(t.Position, context.ScreenSize);
         var rect = sprite.Rect;
+        if (OffScreen(screen, rect, scale * k, context.ScreenSize)) return;
         // The pivot is bottom-up in sprite space; the draw origin is top-down in texels.
         var px = FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var py = FlipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
         var origin = new Vector2(px * rect.Width, (1f - py) * rect.Height);
         var rotation = -(t.Rotation - camera.Transform.Rotation) * MathF.PI / 180f;
         context.Draw(sprite.Texture, rect, screen, origin, rotation, new Vector2(scale.X * k, scale.Y * k), Color, FlipX, FlipY);
+    }
+
+    /// <summary>
+    /// True when the sprite lies wholly outside the screen, whatever its pivot and rotation: every texel is
+    /// within one diagonal of the drawn point.
+    /// </summary>
+    private static bool OffScreen(Vector2 at, RectInt rect, Vector3 scale, Vector2 screen)
+    {
+        var reach = MathF.Sqrt(rect.Width * rect.Width * scale.X * scale.X + rect.Height * rect.Height * scale.Y * scale.Y);
+        return at.X + reach < 0f || at.Y + reach < 0f || at.X - reach > screen.X || at.Y - reach > screen.Y;
     }
 
     /// <summary>World-space bounds of the drawn sprite (axis aligned, ignoring rotation).</summary>

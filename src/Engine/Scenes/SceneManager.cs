@@ -79,7 +79,7 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new InvalidOperationException($"scene '{name}' is not registered");
         var old = ActiveScene;
-        for (var i = old.Roots.Count - 1; i >= 0; i--) old.Roots[i].TearDown();
+        foreach (var root in old.Roots.Reverse().ToArray()) root.TearDown();
         old.IsLoaded = false;
         var scene = new Scene(name);
         ActiveScene = scene;
