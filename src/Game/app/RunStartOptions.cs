@@ -9,9 +9,10 @@ namespace Quorvane.App;
 
 /// <summary>
 /// "--hero N" (0 to 3) and "--pet N" (1 to 9) for a run started directly: the hero plays at its saved level
-/// (level 1 while it is not unlocked; the record is not changed) and the pet comes as a trial at full strength.
+/// (level 1 while it is not unlocked; the record is not changed) and the pet comes as a trial at full strength,
+/// or, with <paramref name="SavedPet"/>, at the level and star of the record.
 /// </summary>
-public sealed record RunStartOptions(RoleType? Hero, PetType? Pet)
+public sealed record RunStartOptions(RoleType? Hero, PetType? Pet, bool SavedPet = false)
 {
     /// <summary>The options of this process, applied to the game manager when it is made.</summary>
     public static RunStartOptions? Current { get; set; }
@@ -38,6 +39,11 @@ public sealed record RunStartOptions(RoleType? Hero, PetType? Pet)
             RoleController.lockedHeroTrialLevel = 1;
         }
         if (Pet is not { } pet) return;
+        if (SavedPet)
+        {
+            manager.petInfo = PetInfo.CreateSaved(pet);
+            return;
+        }
         var info = new PetInfo { type = (int)pet, isTest = true, lv = PetLevel.maxLevel, star = PetStar.maxStar };
         info.CalcPetValue();
         manager.petInfo = info;

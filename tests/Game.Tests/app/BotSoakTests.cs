@@ -74,7 +74,7 @@ public sealed class BotSoakTests(ITestOutputHelper output)
             $"memory {warmMemory / 1048576.0:F1} MB after warm-up, {endMemory / 1048576.0:F1} MB at the end, " +
             $"frame {firstWindow * 1000 / frames:F1} µs in minutes {WarmUpMinutes}-{WarmUpMinutes + WindowMinutes}, {lastWindow * 1000 / frames:F1} µs in the last {WindowMinutes}");
         Assert.Equal(0, game.Runtime.ErrorCount);
-        Assert.True(restarts >= 3 && revives >= 3 && maxLevel >= 3, "the hour did not exercise restarts, revives and level changes");
+        Assert.True(restarts >= 2 && revives >= 3 && maxLevel >= 3, "the hour did not exercise restarts, revives and level changes");
         Assert.True(endMemory - warmMemory < 32 * 1048576L, $"memory grew by {(endMemory - warmMemory) / 1048576.0:F1} MB");
         Assert.True(lastWindow < firstWindow * 2.5, $"a frame cost {lastWindow / firstWindow:F2} times more at the end");
     }

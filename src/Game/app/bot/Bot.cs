@@ -81,18 +81,21 @@ public sealed class Bot
         }
     }
 
-    /// <summary>A gap or an enemy ahead on the ground, or falling into nothing in the air.</summary>
+    /// <summary>A gap, a step up or an enemy ahead on the ground, or falling into nothing in the air.</summary>
     private bool NeedsJump(RoleController hero, Vector2 feet)
     {
         if (_frame - _jumpPlannedAt < _skill.ReactionFrames + 8) return false;
         var grounded = hero.isInGround();
         if (grounded)
-            return !GroundAt(feet.X + _skill.Lookahead, feet.Y) || EnemyAhead(feet) || BulletAhead(feet);
+            return !GroundAt(feet.X + _skill.Lookahead, feet.Y) || StepAhead(feet) || EnemyAhead(feet) || BulletAhead(feet);
         var falling = hero.Velocity.Y < 0f;
         return falling && hero.jumpCount < hero.curMaxJumpCount && !GroundAt(feet.X + 0.6f, feet.Y) && !GroundAt(feet.X + _skill.Lookahead * 0.6f, feet.Y - 1f);
     }
 
     private bool GroundAt(float x, float y) => Physics2D.Raycast(new Vector2(x, y + 1.5f), new Vector2(0f, -1f), 6f, _groundMask);
+
+    /// <summary>Ground rising ahead at knee height (a raised block): running into it pushes the hero back off the screen.</summary>
+    private bool StepAhead(Vector2 feet) => Physics2D.Raycast(new Vector2(feet.X + 0.2f, feet.Y + 0.5f), new Vector2(1f, 0f), _skill.Lookahead * 0.6f, _groundMask);
 
     private bool EnemyAhead(Vector2 feet)
     {

@@ -26,13 +26,14 @@ public static class BotRun
     public const int MaxFrames = 60 * 600;
 
     /// <param name="record">The player record to start from (JSON); empty for a new player.</param>
-    public static RunOutcome Play(int seed, BotSkill skill, Common.RoleType hero, int level = 1, string record = "", int maxFrames = MaxFrames)
+    /// <param name="pet">A pet of the record to take along, at its saved level and star.</param>
+    public static RunOutcome Play(int seed, BotSkill skill, Common.RoleType hero, int level = 1, string record = "", int maxFrames = MaxFrames, PetType? pet = null)
     {
         var store = new MemorySettingsStore();
         if (record.Length > 0) store.SetString(ReplaySession.RecordKey, record);
         var game = new HeadlessGame(store, rethrow: false);
         PlayerDataManager.LoadUserFromLocal("");
-        RunStartOptions.Current = new RunStartOptions(hero, null);
+        RunStartOptions.Current = new RunStartOptions(hero, pet, SavedPet: true);
         game.Runtime.SeedRandom(seed);
         RandomSource.Current = new Random(seed);
         game.StartRun(level);
