@@ -34,8 +34,14 @@ public static class GameManagerRunChoice
             set => RunChoice.Of(manager).achievementInfo = value;
         }
 
-        /// <summary>Records the run's best progress: level plus the whole distance's last four digits as a fraction.</summary>
-        public void SaveGameHardDegree() =>
+        /// <summary>
+        /// Records the run's best progress (level plus the whole distance's last four digits as a fraction) and
+        /// saves the record: the run's end, a restart and a level change all come here.
+        /// </summary>
+        public void SaveGameHardDegree()
+        {
             PlayerDataManager.SetMaxDegree(GameManager.PackedProgress(manager.gameHardDegree, manager.Distance), manager.roleType, manager.petInfo?.type ?? 0);
+            PlayerDataManager.Save();
+        }
     }
 }

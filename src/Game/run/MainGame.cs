@@ -72,7 +72,12 @@ public sealed partial class MainGame : BaseLayer
     {
         GameTables.Load();
         if (PlayerDataManager.backend is not null) PlayerDataManager.LoadUserData("", static _ => { });
-        else PlayerDataManager.LoadUserFromLocal("");
+        else
+        {
+            // As the login load does: a record made or repaired here is stored at once.
+            PlayerDataManager.LoadUserFromLocal("");
+            PlayerDataManager.Save();
+        }
     }
 
     private void CreateRole()

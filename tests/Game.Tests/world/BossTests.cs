@@ -188,4 +188,19 @@ public sealed class BossTests
         second.DoHurt(second.Hp * 10f, true);
         Assert.Equal(48, world.Manager.gameHardDegree);
     }
+
+    [Fact]
+    public void The_boss_level_lays_the_level_number_out_in_diamond_digits()
+    {
+        var world = new FightWorld(level: 47);
+        var page = new Engine.Rendering.Texture("digits", 4, 4, new byte[4 * 4 * 4]);
+        for (var d = 0; d < 10; d++)
+            world.Run.Runtime.Assets.Register(BossLevel.DigitFolder + d, new Engine.Rendering.Sprite("digit" + d, page, new Engine.Rendering.RectInt(0, 0, 4, 4), new Vector2(0.5f), 100f));
+        var root = new Engine.GameObject("BossLevel");
+        root.AddComponent<BossLevel>();
+        world.Step();
+        Assert.Equal(["Diamond_4", "Diamond_7"], Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).Name));
+        Assert.Equal(new Vector3(12f, -0.2f, 0f), root.Transform.GetChild(1).LocalPosition);
+        Assert.Equal(0.75f, root.Transform.GetChild(0).LocalScale.X);
+    }
 }
