@@ -16,7 +16,8 @@ public class AggregationTests
         Assert.Equal(new LevelTally(2, 3, 1, 1), tallies[1]);
         Assert.Equal(new LevelTally(3, 1, 0, 1), tallies[2]);
         Assert.Null(tallies[3].ClearRate);
-        Assert.Equal([1, 1, 0.5, 0], LevelCurve.Survival(tallies).Take(4));
+        Assert.Equal([1, 1, 0.5, 0], LevelCurve.Survival(tallies, minRuns: 1));
+        Assert.Equal([1, 1, 0.5], LevelCurve.Survival(tallies, minRuns: 2));
     }
 
     [Fact]

@@ -38,17 +38,22 @@ public static class LevelCurve
         return Enumerable.Range(1, Levels).Select(l => new LevelTally(l, entered[l], cleared[l], died[l])).ToList();
     }
 
-    /// <summary>The share still running at the start of each level, for runs that start at level 1.</summary>
-    public static double[] Survival(IReadOnlyList<LevelTally> tallies)
+    /// <summary>
+    /// The share still running at the start of each level, for runs that start at level 1; it ends after the first
+    /// level that fewer than <paramref name="minRuns"/> runs decided (runs stopped by the frame limit leave the levels
+    /// past them unknown, not lost).
+    /// </summary>
+    public static double[] Survival(IReadOnlyList<LevelTally> tallies, int minRuns = MinRuns)
     {
-        var alive = new double[tallies.Count];
+        var alive = new List<double>(tallies.Count);
         var share = 1.0;
-        for (var i = 0; i < tallies.Count; i++)
+        foreach (var t in tallies)
         {
-            alive[i] = share;
-            share *= tallies[i].ClearRate ?? 0;
+            alive.Add(share);
+            if (t.Decided < minRuns || t.ClearRate is not { } rate) break;
+            share *= rate;
         }
-        return alive;
+        return alive.ToArray();
     }
 
     /// <summary>Levels on each side that make a level's neighbourhood.</summary>

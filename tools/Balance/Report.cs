@@ -95,7 +95,8 @@ public sealed class Report(IReadOnlyList<RunResult> runs, IReadOnlyList<string> 
         foreach (var g in Populations.Where(g => g.Any(r => r.Run.StartLevel == 1)))
         {
             var alive = LevelCurve.Survival(LevelCurve.Tally(g.Where(r => r.Run.StartLevel == 1)));
-            survival.Add((g.Key, levels.Select(l => (double)l).ToArray(), levels.Select(l => alive[l - 1]).ToArray(), false));
+            var known = levels.Take(alive.Length).ToArray();
+            survival.Add((g.Key, known.Select(l => (double)l).ToArray(), known.Select(l => alive[l - 1]).ToArray(), false));
         }
         var intended = Charts.Lines("Runs from level 1 still going", "level", "share", survival);
         var line = intended.Add.Scatter(levels.Select(l => (double)l).ToArray(), levels.Select(LevelCurve.IntendedSurvival).ToArray(), ScottPlot.Colors.Black);
