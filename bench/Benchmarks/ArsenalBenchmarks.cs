@@ -73,17 +73,8 @@ public class ArsenalBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(settings: new MemorySettingsStore());
+        _host = BenchRun.Start(["RoadPlain"]);
         var runtime = _host.Runtime;
-        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
-        GameContent.Register(runtime);
-        runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        var road = RoadController.instance!;
-        road.isDebug = true;
-        road.IsRepeat = true;
-        road.prefabs.Add(runtime.Assets.Load<Prefab>(RoadController.SegmentFolder + "RoadPlain")!);
         _host.Step(600);
         var manager = GameManager.Instance()!;
         if (!manager.IsGameOn) throw new InvalidOperationException("the run did not start");
@@ -127,27 +118,12 @@ public class ArsenalBenchmarks
 [MemoryDiagnoser]
 public class ArsenalRunBenchmarks
 {
-    private static readonly string[] GaplessSegments = ["RoadPlain", "RoadE01", "RoadE04", "RoadE07", "RoadE10", "RoadM03", "RoadM06", "RoadH02", "RoadH08", "RoadS01"];
-
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(settings: new MemorySettingsStore());
-        var runtime = _host.Runtime;
-        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
-        GameContent.Register(runtime);
-        Managers.Ensure();
-        new RunStartOptions(null, PetType.PET9).ApplyTo(GameManager.Instance()!);
-        runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        var road = RoadController.instance!;
-        road.isDebug = true;
-        road.IsRepeat = true;
-        foreach (var name in GaplessSegments)
-            road.prefabs.Add(runtime.Assets.Load<Prefab>(RoadController.SegmentFolder + name)!);
+        _host = BenchRun.Start(BenchRun.GaplessSegments, manager => new RunStartOptions(null, PetType.PET9).ApplyTo(manager));
         _host.Step(600);
         var manager = GameManager.Instance()!;
         if (!manager.IsGameOn || PetController.instance is null) throw new InvalidOperationException("the run did not start with its pet");

@@ -27,19 +27,8 @@ public class FightBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(settings: new MemorySettingsStore());
+        _host = BenchRun.Start([RoadLayouts.PlainPrefab], manager => manager.gameHardDegree = 30);
         var runtime = _host.Runtime;
-        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
-        GameContent.Register(runtime);
-        Managers.Ensure();
-        GameManager.Instance()!.gameHardDegree = 30;
-        runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        var road = RoadController.instance!;
-        road.isDebug = true;
-        road.IsRepeat = true;
-        road.prefabs.Add(runtime.Assets.Load<Prefab>(RoadController.SegmentFolder + RoadLayouts.PlainPrefab)!);
         _host.Step(120);
         var manager = GameManager.Instance() ?? throw new InvalidOperationException("no game manager");
         if (!manager.IsGameOn) throw new InvalidOperationException("the run did not start");

@@ -18,27 +18,13 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class RunBenchmarks
 {
-    private static readonly string[] GaplessSegments = ["RoadPlain", "RoadE01", "RoadE04", "RoadE07", "RoadE10", "RoadM03", "RoadM06", "RoadH02", "RoadH08", "RoadS01"];
-
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(settings: new MemorySettingsStore());
-        var runtime = _host.Runtime;
-        runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
-        GameContent.Register(runtime);
-        runtime.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        var road = RoadController.instance!;
-        road.isDebug = true;
-        road.IsRepeat = true;
-        foreach (var name in GaplessSegments)
-            road.prefabs.Add(runtime.Assets.Load<Prefab>(RoadController.SegmentFolder + name)!);
         // Wave monsters come too; the hero must not fall to them while the frame is measured.
-        if (GameManager.Instance() is { } manager) manager.isLock = true;
+        _host = BenchRun.Start(BenchRun.GaplessSegments, manager => manager.isLock = true);
         _host.Step(600);
         if (GameManager.Instance() is not { IsGameOn: true }) throw new InvalidOperationException("the run did not start");
     }

@@ -35,10 +35,9 @@ public sealed class BotSoakTests(ITestOutputHelper output)
         var bot = new Bot(game.Runtime, BotSkill.Careful, 3);
         var input = game.Host.Input;
         long warmMemory = 0;
-        var firstWindow = 0.0;
-        var lastWindow = 0.0;
+        var minutes = new double[Minutes];
         int restarts = 0, revives = 0, maxLevel = 1;
-        var window = Stopwatch.StartNew();
+        var minute = Stopwatch.StartNew();
         var wall = Stopwatch.StartNew();
         for (var frame = 1; frame <= Minutes * FramesPerMinute; frame++)
         {
@@ -57,26 +56,25 @@ public sealed class BotSoakTests(ITestOutputHelper output)
                 input.SetKey(Keys.R, true);
                 restarts++;
             }
-            if (frame == WarmUpMinutes * FramesPerMinute)
-            {
-                warmMemory = GC.GetTotalMemory(forceFullCollection: true);
-                window.Restart();
-            }
-            if (frame == (WarmUpMinutes + WindowMinutes) * FramesPerMinute) firstWindow = window.Elapsed.TotalMilliseconds;
-            if (frame == (Minutes - WindowMinutes) * FramesPerMinute) window.Restart();
+            if (frame % FramesPerMinute != 0) continue;
+            minutes[frame / FramesPerMinute - 1] = minute.Elapsed.TotalMilliseconds;
+            if (frame == WarmUpMinutes * FramesPerMinute) warmMemory = GC.GetTotalMemory(forceFullCollection: true);
+            minute.Restart();
         }
-        lastWindow = window.Elapsed.TotalMilliseconds;
+        // The machine is shared: the quickest minute of each window is the frame's own cost, the others carry load.
+        var firstWindow = minutes[WarmUpMinutes..(WarmUpMinutes + WindowMinutes)].Min();
+        var lastWindow = minutes[(Minutes - WindowMinutes)..].Min();
         var endMemory = GC.GetTotalMemory(forceFullCollection: true);
         RunStartOptions.Current = null;
-        var frames = WindowMinutes * FramesPerMinute;
+        const int frames = FramesPerMinute;
         output.WriteLine($"{Minutes * FramesPerMinute} frames in {wall.Elapsed.TotalSeconds:F1} s ({Minutes * 60 / wall.Elapsed.TotalSeconds:F0} simulated s per s), " +
             $"errors {game.Runtime.ErrorCount}, restarts {restarts}, revives {revives}, highest level {maxLevel}, " +
             $"memory {warmMemory / 1048576.0:F1} MB after warm-up, {endMemory / 1048576.0:F1} MB at the end, " +
-            $"frame {firstWindow * 1000 / frames:F1} µs in minutes {WarmUpMinutes}-{WarmUpMinutes + WindowMinutes}, {lastWindow * 1000 / frames:F1} µs in the last {WindowMinutes}");
+            $"frame {firstWindow * 1000 / frames:F1} µs in the quickest minute of minutes {WarmUpMinutes}-{WarmUpMinutes + WindowMinutes}, {lastWindow * 1000 / frames:F1} µs in the quickest of the last {WindowMinutes}");
         Assert.Equal(0, game.Runtime.ErrorCount);
         Assert.True(restarts >= 2 && revives >= 3 && maxLevel >= 3, "the hour did not exercise restarts, revives and level changes");
         Assert.True(endMemory - warmMemory < 32 * 1048576L, $"memory grew by {(endMemory - warmMemory) / 1048576.0:F1} MB");
-        Assert.True(lastWindow < firstWindow * 2.5, $"a frame cost {lastWindow / firstWindow:F2} times more at the end");
+        Assert.True(lastWindow < firstWindow * 2, $"a frame cost {lastWindow / firstWindow:F2} times more at the end");
     }
 
     /// <summary>The revive offer's diamond button while the offer is up.</summary>
