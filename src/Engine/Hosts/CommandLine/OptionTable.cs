@@ -3,9 +3,9 @@ using System.Text;
 namespace Engine.Hosts.CommandLine;
 
 /// <summary>Every option of a program: checks a command line against them and writes the help and the README's table from the same list.</summary>
-public sealed class OptionTable(string program, IReadOnlyList<OptionSpec> options)
+public sealed class OptionTable(string program, IReadOnlyList<CommandOption> options)
 {
-    public IReadOnlyList<OptionSpec> Options { get; } = options;
+    public IReadOnlyList<CommandOption> Options { get; } = options;
 
     /// <summary>Checks every option and value.</summary>
     /// <exception cref="CommandLineException">An unknown option, a missing value or a bad one; the message is one line and names what is valid.</exception>
@@ -13,17 +13,17 @@ public sealed class OptionTable(string program, IReadOnlyList<OptionSpec> option
     {
         for (var i = 0; i < args.Length; i++)
         {
-            var spec = Find(args[i]) ?? throw new CommandLineException(
+            var option = Find(args[i]) ?? throw new CommandLineException(
                 $"unknown option '{args[i]}' (options: {string.Join(", ", Options.Select(o => o.Name))}; {program} --help explains them)");
-            if (!spec.TakesValue) continue;
+            if (!option.TakesValue) continue;
             var hasValue = i + 1 < args.Length && Find(args[i + 1]) is null;
             if (!hasValue)
             {
-                if (spec.ValueOptional) continue;
-                throw new CommandLineException($"{spec.Name} needs a value: {spec.Usage}");
+                if (option.ValueOptional) continue;
+                throw new CommandLineException($"{option.Name} needs a value: {option.Usage}");
             }
             var value = args[++i];
-            if (spec.Check?.Invoke(value) is { } problem) throw new CommandLineException($"{spec.Name} {problem}");
+            if (option.Check?.Invoke(value) is { } problem) throw new CommandLineException($"{option.Name} {problem}");
         }
     }
 
@@ -46,5 +46,5 @@ public sealed class OptionTable(string program, IReadOnlyList<OptionSpec> option
         return text.ToString();
     }
 
-    private OptionSpec? Find(string arg) => Options.FirstOrDefault(o => o.Name == arg || o.Aliases.Contains(arg));
+    private CommandOption? Find(string arg) => Options.FirstOrDefault(o => o.Name == arg || o.Aliases.Contains(arg));
 }

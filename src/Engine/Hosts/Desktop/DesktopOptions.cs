@@ -40,17 +40,17 @@ public sealed record DesktopOptions
     public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
     /// <summary>The options <see cref="Parse"/> reads, for a program's option table.</summary>
-    public static IReadOnlyList<OptionSpec> Specs { get; } =
+    public static IReadOnlyList<CommandOption> Options { get; } =
     [
-        OptionSpec.Text("--screenshot", "PATH", "render offscreen (one fixed step a frame, as fast as the machine allows, random numbers seeded), save the last frame as PNG, exit; needs no display", WritablePath.Problem),
-        OptionSpec.Number("--frames", "N", 1, 1_000_000, "frames a screenshot run renders (60 if not given)"),
-        OptionSpec.Number("--width", "W", MinWidth, MaxWidth, $"window or screenshot width, {MinWidth} to {MaxWidth} (1280 if not given)"),
-        OptionSpec.Number("--height", "H", MinHeight, MaxHeight, $"window or screenshot height, {MinHeight} to {MaxHeight} (720 if not given)"),
-        OptionSpec.Flag("--fullscreen", "start fullscreen (F11 or Alt+Enter toggles)"),
-        OptionSpec.Number("--seed", "N", int.MinValue, int.MaxValue, "seed of the game's random numbers, so a run repeats (a screenshot run takes 1 if not given)"),
+        CommandOption.Text("--screenshot", "PATH", "render offscreen (one fixed step a frame, as fast as the machine allows, random numbers seeded), save the last frame as PNG, exit; needs no display", WritablePath.Problem),
+        CommandOption.Number("--frames", "N", 1, 1_000_000, "frames a screenshot run renders (60 if not given)"),
+        CommandOption.Number("--width", "W", MinWidth, MaxWidth, $"window or screenshot width, {MinWidth} to {MaxWidth} (1280 if not given)"),
+        CommandOption.Number("--height", "H", MinHeight, MaxHeight, $"window or screenshot height, {MinHeight} to {MaxHeight} (720 if not given)"),
+        CommandOption.Flag("--fullscreen", "start fullscreen (F11 or Alt+Enter toggles)"),
+        CommandOption.Number("--seed", "N", int.MinValue, int.MaxValue, "seed of the game's random numbers, so a run repeats (a screenshot run takes 1 if not given)"),
     ];
 
-    /// <summary>Reads the options of <see cref="Specs"/> and skips the others; the values are expected to have been checked against <see cref="Specs"/>.</summary>
+    /// <summary>Reads the options of <see cref="Options"/> and skips the others; the values are expected to have been checked against <see cref="Options"/>.</summary>
     public static DesktopOptions Parse(string[] args)
     {
         var o = new DesktopOptions();
