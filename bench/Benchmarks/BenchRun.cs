@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Hosts;
 using Engine.Storage;
-using Engine.Typography;
 using Quorvane.App;
 using Quorvane.Core;
 using Quorvane.Run;
@@ -21,8 +20,7 @@ internal static class BenchRun
         var host = new HeadlessHost(settings: new MemorySettingsStore());
         var runtime = host.Runtime;
         runtime.Assets.AddSource(new TextFileSource(AppContext.BaseDirectory));
-        var fonts = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf")], [Path.Combine(fonts, "DejaVuSans-Bold.ttf")]);
+        HeadlessGame.LoadFonts();
         GameContent.Register(runtime);
         Managers.Ensure();
         if (prepare is not null && GameManager.Instance() is { } manager) prepare(manager);

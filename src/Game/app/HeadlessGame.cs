@@ -49,12 +49,14 @@ public sealed class HeadlessGame
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>The process-wide state of the game as at a fresh start, so one process can play many runs alike.</summary>
-    private static void ResetStatics()
+    public static void ResetStatics()
     {
         EventDispatcher.UnRegisterEventHandler();
         ProgressionContext.Reset();
         PlayerDataManager.Unload();
         PlayerDataManager.backend = null;
+        BackendAddress.Override = "";
+        BackendAddress.Embedded = "";
         StatManager.Log = null;
         DictManager.TextProvider = null;
         GameSpeed.Reset();
@@ -64,7 +66,7 @@ public sealed class HeadlessGame
     }
 
     /// <summary>The texts of the run screen are measured with the game's fonts.</summary>
-    private static void LoadFonts()
+    public static void LoadFonts()
     {
         if (fontsLoaded) return;
         var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");

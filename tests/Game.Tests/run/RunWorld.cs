@@ -43,32 +43,10 @@ internal sealed class RunWorld
     /// <summary>The process-wide state of the game, as at a fresh start.</summary>
     public static void ResetStatics(int seed = 7)
     {
-        LoadFonts();
-        EventDispatcher.UnRegisterEventHandler();
-        ProgressionContext.Reset();
-        PlayerDataManager.Unload();
-        PlayerDataManager.backend = null;
-        BackendAddress.Override = "";
-        BackendAddress.Embedded = "";
-        StatManager.Log = null;
-        DictManager.TextProvider = null;
+        HeadlessGame.LoadFonts();
+        HeadlessGame.ResetStatics();
         RandomSource.Current = new Random(seed);
-        GameSpeed.Reset();
         GameSpeed.SetBaseSpeed(1f);
-        GoldIcon.goldRadio = 1f;
-        Gun.isInvincible = false;
-        BaseEntity.entityStaticId = 0;
-    }
-
-    private static bool fontsLoaded;
-
-    /// <summary>The run screen's texts measure with the game's fonts.</summary>
-    private static void LoadFonts()
-    {
-        if (fontsLoaded) return;
-        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        Fonts.Default = Font.Load([Path.Combine(folder, "DejaVuSans.ttf"), Path.Combine(folder, "DroidSansFallbackFull.ttf")], [Path.Combine(folder, "DejaVuSans-Bold.ttf")]);
-        fontsLoaded = true;
     }
 
     public GameManager Manager => GameManager.Instance()!;
