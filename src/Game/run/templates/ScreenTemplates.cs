@@ -22,7 +22,7 @@ public static class ScreenTemplates
     internal static readonly Color Ink = new(0.12f, 0.1f, 0.18f);
     private static readonly Vector2 PanelSize = new(560f, 460f);
     private static readonly Vector2 ButtonSize = new(240f, 90f);
-    private static readonly Vector2 HelpSize = new(1200f, 60f);
+    private static readonly Vector2 HelpSize = new(720f, 100f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -43,12 +43,12 @@ public static class ScreenTemplates
         return screen;
     }
 
-    /// <summary>The keys of the run, under the panel, four actions a row.</summary>
+    /// <summary>The keys of the run, under the panel between the on-screen buttons, two actions a row.</summary>
     private static void KeyHelp(Transform screen)
     {
-        var rows = KeyBindings.HelpLines().Chunk(4).Select(row => string.Join("      ", row));
-        var help = UiFactory.Label(screen, "KeyHelp", HelpSize, string.Join("\n", rows), 20f, Color.White);
-        help.RectTransform.Place(new Vector2(0.5f, 0f), HelpSize, new Vector2(0f, 50f));
+        var rows = KeyBindings.HelpLines().Chunk(2).Select(row => string.Join("    ", row));
+        var help = UiFactory.Label(screen, "KeyHelp", HelpSize, string.Join("\n", rows), 18f, Color.White);
+        help.RectTransform.Place(new Vector2(0.5f, 0f), HelpSize, new Vector2(0f, 12f));
         help.RaycastTarget = false;
     }
 
